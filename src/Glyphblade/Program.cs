@@ -1,0 +1,1 @@
+Console.WriteLine("Glyphblade: the engine is being built; no playable scene yet.");
