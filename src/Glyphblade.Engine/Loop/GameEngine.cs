@@ -1,0 +1,128 @@
+using Glyphblade.Engine.Assets;
+using Glyphblade.Engine.Logging;
+using Glyphblade.Engine.Objects;
+using Glyphblade.Engine.Routines;
+using Glyphblade.Engine.Scenes;
+using Glyphblade.Engine.Timing;
+
+namespace Glyphblade.Engine.Loop;
+
+/// <summary>
+/// One running game: clocks, scenes, shared assets, routines and the frame loop. A host (the desktop
+/// window, or a manual clock in tests) calls <see cref="Tick"/> once per frame with the real time that
+/// passed, then draws.
+/// </summary>
+public sealed partial class GameEngine
+{
+    private readonly List<IFrameSystem> _inputSystems = new();
+    private readonly List<IFrameSystem> _tweenSystems = new();
+    private readonly List<IFrameSystem> _endOfFrameSystems = new();
+    private readonly Action<Component, Exception> _reportHandlerError;
+    private bool _quitNotified;
+
+    public GameEngine()
+    {
+        _reportHandlerError = (c, e) => ReportError(c.ToString(), e);
+        Time = new GameTime();
+        Routines = new RoutineScheduler(Time, ReportError);
+        DelayedCalls = new DelayedCallScheduler(Time, ReportError);
+        Scenes = new SceneManager(this);
+        Assets = new AssetStore();
+    }
+
+    public GameTime Time { get; }
+
+    public SceneManager Scenes { get; }
+
+    public AssetStore Assets { get; }
+
+    public RoutineScheduler Routines { get; }
+
+    public DelayedCallScheduler DelayedCalls { get; }
+
+    /// <summary>The physics world, once one is attached; steps are still counted without it.</summary>
+    public IPhysicsSimulation? Physics { get; set; }
+
+    /// <summary>When true (tests), a hook that throws fails the frame instead of being logged.</summary>
+    public bool ThrowOnHandlerError { get; set; }
+
+    /// <summary>True while <see cref="Tick"/> runs.</summary>
+    public bool IsInFrame { get; private set; }
+
+    /// <summary>Set by <see cref="Quit"/>; the host ends its loop when it sees it.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Raised once when the application quits, after every component's OnQuit.</summary>
+    public event Action? Quitting;
+
+    internal Handlers Handlers { get; } = new();
+
+    internal List<Component> StartQueue { get; } = new();
+
+    public void AddSystem(FramePhase phase, IFrameSystem system) => ListFor(phase).Add(system);
+
+    public void RemoveSystem(FramePhase phase, IFrameSystem system) => ListFor(phase).Remove(system);
+
+    public T? GetSystem<T>() where T : class, IFrameSystem
+    {
+        foreach (var list in new[] { _inputSystems, _tweenSystems, _endOfFrameSystems })
+            foreach (var s in list)
+                if (s is T match) return match;
+        return null;
+    }
+
+    /// <summary>Asks the host to stop after this frame.</summary>
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>Tells every live component and listener that the application is quitting (once), then
+    /// runs the end-of-frame systems a last time so pending saves land.</summary>
+    public void NotifyQuit()
+    {
+        if (_quitNotified) return;
+        _quitNotified = true;
+        foreach (var scene in Scenes.LoadedScenes.ToArray())
+            foreach (var root in scene.RootObjects.ToArray())
+                NotifyQuit(root);
+        Quitting?.Invoke();
+        RunSystems(_endOfFrameSystems);
+    }
+
+    private void NotifyQuit(SceneObject obj)
+    {
+        foreach (var c in obj.AllComponents.ToArray())
+        {
+            if (!c.IsCreated || c.IsDestroyed) continue;
+            try { c.OnQuit(); }
+            catch (Exception e) { ReportError(c.ToString(), e); }
+        }
+        foreach (var child in obj.Transform.Children.ToArray()) NotifyQuit(child.SceneObject);
+    }
+
+    internal void ReportError(string where, Exception e)
+    {
+        if (ThrowOnHandlerError) throw new HandlerFailedException(where, e);
+        Log.Error($"{where} failed: {e}");
+    }
+
+    private List<IFrameSystem> ListFor(FramePhase phase) => phase switch
+    {
+        FramePhase.Input => _inputSystems,
+        FramePhase.Tweens => _tweenSystems,
+        _ => _endOfFrameSystems,
+    };
+
+    private void RunSystems(List<IFrameSystem> systems)
+    {
+        for (var i = 0; i < systems.Count; i++)
+        {
+            try
+            {
+                systems[i].RunFrame(this);
+            }
+            catch (Exception e) when (!ThrowOnHandlerError)
+            {
+                Log.Error($"{systems[i].GetType().Name} failed: {e}");
+            }
+        }
+    }
+}

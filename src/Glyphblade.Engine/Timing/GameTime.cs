@@ -1,0 +1,79 @@
+namespace Glyphblade.Engine.Timing;
+
+/// <summary>
+/// Every clock a frame needs. The host feeds real elapsed time; the engine derives scaled time from
+/// <see cref="TimeScale"/> and runs fixed physics steps of <see cref="FixedDeltaTime"/> scaled seconds.
+/// </summary>
+public sealed class GameTime
+{
+    /// <summary>Below this a fixed step is never taken, so a zero time scale cannot spin the step loop.</summary>
+    public const float MinFixedDeltaTime = 0.0001f;
+
+    private float _timeScale = 1f;
+    private float _fixedDeltaTime = 0.02f;
+
+    /// <summary>Multiplier from real to game time; 0 stops the world (pause), 1 is normal speed.</summary>
+    public float TimeScale
+    {
+        get => _timeScale;
+        set => _timeScale = float.IsFinite(value) ? Math.Max(0f, value) : 1f;
+    }
+
+    /// <summary>Length of one physics step in scaled seconds; never below <see cref="MinFixedDeltaTime"/>.</summary>
+    public float FixedDeltaTime
+    {
+        get => _fixedDeltaTime;
+        set => _fixedDeltaTime = float.IsFinite(value) ? Math.Max(MinFixedDeltaTime, value) : 0.02f;
+    }
+
+    /// <summary>Real frame times are clamped to this, so a stall (debugger, window drag) is not a leap.</summary>
+    public float MaximumDeltaTime { get; set; } = 0.1f;
+
+    /// <summary>At most this many physics steps per frame; the rest of the backlog is dropped.</summary>
+    public int MaxPhysicsStepsPerFrame { get; set; } = 8;
+
+    /// <summary>Frames per second the desktop host aims for; 0 or less means as fast as possible.</summary>
+    public int TargetFrameRate { get; set; } = 60;
+
+    /// <summary>Whether the desktop host waits for the display's vertical blank.</summary>
+    public bool VSync { get; set; } = true;
+
+    /// <summary>Scaled seconds of this frame, or the fixed step while physics handlers run.</summary>
+    public float DeltaTime => InPhysicsStep ? _fixedDeltaTime : FrameDeltaTime;
+
+    /// <summary>Scaled seconds of this frame, whatever phase is running.</summary>
+    public float FrameDeltaTime { get; private set; }
+
+    /// <summary>Real seconds of this frame (after the clamp), independent of the time scale.</summary>
+    public float UnscaledDeltaTime { get; private set; }
+
+    /// <summary>Scaled seconds since start, as of this frame.</summary>
+    public double Time { get; private set; }
+
+    /// <summary>Real seconds since start, as of this frame.</summary>
+    public double RealTime { get; private set; }
+
+    /// <summary>Scaled seconds simulated by physics since start.</summary>
+    public double FixedTime { get; private set; }
+
+    /// <summary>Frames begun since start; the first frame is 1.</summary>
+    public int FrameCount { get; private set; }
+
+    /// <summary>True while physics-step handlers and the physics world run.</summary>
+    public bool InPhysicsStep { get; internal set; }
+
+    internal double PhysicsBacklog;
+
+    internal void BeginFrame(double realSeconds)
+    {
+        var real = (float)Math.Clamp(realSeconds, 0.0, MaximumDeltaTime);
+        UnscaledDeltaTime = real;
+        FrameDeltaTime = real * _timeScale;
+        RealTime += real;
+        Time += FrameDeltaTime;
+        FrameCount++;
+        PhysicsBacklog += FrameDeltaTime;
+    }
+
+    internal void AdvanceFixed(float step) => FixedTime += step;
+}
