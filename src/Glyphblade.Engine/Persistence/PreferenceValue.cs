@@ -1,0 +1,35 @@
+namespace Glyphblade.Engine.Persistence;
+
+/// <summary>One stored value with its kind, so that an int stays an int and a float a float.</summary>
+internal readonly struct PreferenceValue
+{
+    private PreferenceValue(PreferenceKind kind, int intValue, float floatValue, string? text)
+    {
+        Kind = kind;
+        Int = intValue;
+        Float = floatValue;
+        Text = text;
+    }
+
+    public PreferenceKind Kind { get; }
+
+    public int Int { get; }
+
+    public float Float { get; }
+
+    public string? Text { get; }
+
+    public static PreferenceValue Of(int value) => new(PreferenceKind.Int, value, 0, null);
+
+    public static PreferenceValue Of(float value) => new(PreferenceKind.Float, 0, value, null);
+
+    public static PreferenceValue Of(string value) => new(PreferenceKind.String, 0, 0, value);
+
+    /// <summary>Same kind and same value; floats compare by their bits, so NaN equals NaN and -0 differs from 0.</summary>
+    public bool SameAs(PreferenceValue other) => Kind == other.Kind && Kind switch
+    {
+        PreferenceKind.Int => Int == other.Int,
+        PreferenceKind.Float => BitConverter.SingleToInt32Bits(Float) == BitConverter.SingleToInt32Bits(other.Float),
+        _ => string.Equals(Text, other.Text, StringComparison.Ordinal),
+    };
+}
