@@ -16,7 +16,8 @@ public sealed partial class GameEngine
     ///    physics world with its messages, then routines waiting for a step;
     /// 4. start-up handlers of components enabled since the last frame, then per-frame handlers;
     /// 5. tweens, then routines, then delayed calls, then late-frame handlers;
-    /// 6. destroy requests, scene loads, and end-of-frame systems (saving). The host draws afterwards.
+    /// 6. destroy requests, scene loads, end-of-frame systems, and the preference store saves what
+    ///    changed. The host draws afterwards.
     /// </summary>
     public void Tick(double realSeconds)
     {
@@ -40,6 +41,7 @@ public sealed partial class GameEngine
             IsInFrame = false;
         }
         RunSystems(_endOfFrameSystems);
+        Preferences.SaveIfChanged();
     }
 
     private void RunPhysicsSteps()

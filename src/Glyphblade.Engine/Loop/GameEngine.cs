@@ -1,6 +1,7 @@
 using Glyphblade.Engine.Assets;
 using Glyphblade.Engine.Logging;
 using Glyphblade.Engine.Objects;
+using Glyphblade.Engine.Persistence;
 using Glyphblade.Engine.Routines;
 using Glyphblade.Engine.Scenes;
 using Glyphblade.Engine.Timing;
@@ -39,6 +40,10 @@ public sealed partial class GameEngine
     public RoutineScheduler Routines { get; }
 
     public DelayedCallScheduler DelayedCalls { get; }
+
+    /// <summary>The player's saved settings and progress; saved at the end of every frame that changed
+    /// it and at quit. In memory until the executable opens the file in the data folder.</summary>
+    public PreferenceStore Preferences { get; set; } = PreferenceStore.InMemory();
 
     /// <summary>The physics world, once one is attached; steps are still counted without it.</summary>
     public IPhysicsSimulation? Physics { get; set; }
@@ -85,6 +90,7 @@ public sealed partial class GameEngine
                 NotifyQuit(root);
         Quitting?.Invoke();
         RunSystems(_endOfFrameSystems);
+        Preferences.Save();
     }
 
     private void NotifyQuit(SceneObject obj)
