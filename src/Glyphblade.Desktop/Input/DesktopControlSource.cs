@@ -1,0 +1,85 @@
+using Glyphblade.Engine.Input;
+using Raylib_cs;
+
+namespace Glyphblade.Desktop.Input;
+
+/// <summary>
+/// Keyboard and first-gamepad state for the named input buttons. <see cref="Capture"/> reads Raylib
+/// once per frame before the engine's frame; Raylib's press flags catch a key tapped between frames.
+/// The left stick counts as a direction when pushed more than halfway.
+/// </summary>
+internal sealed class DesktopControlSource : IControlSource
+{
+    private const float StickThreshold = 0.5f;
+    private static readonly InputControl[] Controls = Enum.GetValues<InputControl>();
+    private readonly bool[] _down = new bool[Controls.Length];
+    private readonly bool[] _pressed = new bool[Controls.Length];
+
+    public void Capture()
+    {
+        var pad = Raylib.IsGamepadAvailable(0);
+        foreach (var control in Controls)
+        {
+            var i = (int)control;
+            var wasDown = _down[i];
+            _down[i] = Read(control, pad, out var pressedEdge);
+            // Sticks have no press flag of their own: a press is the move past the threshold.
+            _pressed[i] |= pressedEdge || (_down[i] && !wasDown);
+        }
+    }
+
+    public bool IsDown(InputControl control) => _down[(int)control];
+
+    public bool WasPressed(InputControl control) => _pressed[(int)control];
+
+    public void EndFrame() => Array.Clear(_pressed);
+
+    private static bool Read(InputControl control, bool pad, out bool pressed)
+    {
+        pressed = false;
+        switch (control)
+        {
+            case InputControl.Space: return Key(KeyboardKey.Space, out pressed);
+            case InputControl.Enter: return Key(KeyboardKey.Enter, out pressed);
+            case InputControl.Escape: return Key(KeyboardKey.Escape, out pressed);
+            case InputControl.P: return Key(KeyboardKey.P, out pressed);
+            case InputControl.ArrowUp: return Key(KeyboardKey.Up, out pressed);
+            case InputControl.ArrowDown: return Key(KeyboardKey.Down, out pressed);
+            case InputControl.ArrowLeft: return Key(KeyboardKey.Left, out pressed);
+            case InputControl.ArrowRight: return Key(KeyboardKey.Right, out pressed);
+            case InputControl.W: return Key(KeyboardKey.W, out pressed);
+            case InputControl.A: return Key(KeyboardKey.A, out pressed);
+            case InputControl.S: return Key(KeyboardKey.S, out pressed);
+            case InputControl.D: return Key(KeyboardKey.D, out pressed);
+        }
+        if (!pad) return false;
+        return control switch
+        {
+            InputControl.PadA => PadButton(GamepadButton.RightFaceDown, out pressed),
+            InputControl.PadB => PadButton(GamepadButton.RightFaceRight, out pressed),
+            InputControl.PadStart => PadButton(GamepadButton.MiddleRight, out pressed),
+            InputControl.PadUp => PadButton(GamepadButton.LeftFaceUp, out pressed),
+            InputControl.PadDown => PadButton(GamepadButton.LeftFaceDown, out pressed),
+            InputControl.PadLeft => PadButton(GamepadButton.LeftFaceLeft, out pressed),
+            InputControl.PadRight => PadButton(GamepadButton.LeftFaceRight, out pressed),
+            // Raylib's stick y grows downwards.
+            InputControl.StickUp => Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY) < -StickThreshold,
+            InputControl.StickDown => Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY) > StickThreshold,
+            InputControl.StickLeft => Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX) < -StickThreshold,
+            InputControl.StickRight => Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX) > StickThreshold,
+            _ => false,
+        };
+    }
+
+    private static bool Key(KeyboardKey key, out bool pressed)
+    {
+        pressed = Raylib.IsKeyPressed(key);
+        return Raylib.IsKeyDown(key);
+    }
+
+    private static bool PadButton(GamepadButton button, out bool pressed)
+    {
+        pressed = Raylib.IsGamepadButtonPressed(0, button);
+        return Raylib.IsGamepadButtonDown(0, button);
+    }
+}

@@ -1,0 +1,8 @@
+namespace Glyphblade.Engine.UI;
+
+/// <summary>The direction in which a filled image grows.</summary>
+public enum FillMethod
+{
+    Horizontal,
+    Vertical,
+}

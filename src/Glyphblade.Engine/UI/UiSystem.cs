@@ -1,0 +1,128 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Glyphblade.Engine.Loop;
+
+namespace Glyphblade.Engine.UI;
+
+/// <summary>
+/// The UI of one engine: the window size the canvases cover, the enabled canvases in draw order, the
+/// text measurer, the flat list of what is drawn (rebuilt by <see cref="Refresh"/>) and the routing of
+/// pointers to buttons. It refreshes in the input phase ahead of <c>TouchInput</c> (which creates it
+/// first), so finger handlers and per-frame handlers see the layout of the current window; the desktop
+/// painter refreshes it again before drawing.
+/// </summary>
+public sealed class UiSystem : IFrameSystem
+{
+    // Looked up without allocating: per-frame callers ask for the system of their engine.
+    private static readonly ConditionalWeakTable<GameEngine, UiSystem> Systems = new();
+    private readonly List<Canvas> _canvases = new();
+
+    private UiSystem()
+    {
+        DrawList = new UiDrawList();
+        Pointers = new UiPointerRouter(this);
+    }
+
+    /// <summary>The UI system of <paramref name="engine"/>, created and added to its input phase on first use.</summary>
+    public static UiSystem For(GameEngine engine)
+    {
+        if (Systems.TryGetValue(engine, out var known)) return known;
+        var system = engine.GetSystem<UiSystem>();
+        if (system == null)
+        {
+            system = new UiSystem();
+            engine.AddSystem(FramePhase.Input, system);
+        }
+        Systems.AddOrUpdate(engine, system);
+        return system;
+    }
+
+    /// <summary>Window width in pixels (960 until a host tells otherwise).</summary>
+    public int WindowWidth { get; private set; } = 960;
+
+    /// <summary>Window height in pixels (540 until a host tells otherwise).</summary>
+    public int WindowHeight { get; private set; } = 540;
+
+    /// <summary>Measures text for wrapping and alignment; the desktop installs one that matches its font.</summary>
+    public ITextMeasurer TextMeasurer { get; set; } = MonospaceTextMeasurer.Default;
+
+    /// <summary>Enabled canvases, in draw order once <see cref="Refresh"/> has run.</summary>
+    public IReadOnlyList<Canvas> Canvases => _canvases;
+
+    /// <summary>Everything drawn, back to front, as of the last <see cref="Refresh"/>.</summary>
+    public UiDrawList DrawList { get; }
+
+    /// <summary>Presses and clicks of buttons by fingers.</summary>
+    public UiPointerRouter Pointers { get; }
+
+    /// <summary>Tells the UI the window size; canvases are laid out again when it changed.</summary>
+    public void SetWindowSize(int width, int height)
+    {
+        width = Math.Max(1, width);
+        height = Math.Max(1, height);
+        if (width == WindowWidth && height == WindowHeight) return;
+        WindowWidth = width;
+        WindowHeight = height;
+        for (var i = 0; i < _canvases.Count; i++) _canvases[i].LayOut(width, height);
+    }
+
+    /// <summary>Lays out every enabled canvas and rebuilds <see cref="DrawList"/> (no allocation once warm).</summary>
+    public void Refresh()
+    {
+        SortCanvases();
+        DrawList.Rebuild(_canvases, WindowWidth, WindowHeight);
+    }
+
+    /// <summary>
+    /// The topmost graphic that catches pointers at <paramref name="windowPoint"/>, as of the last
+    /// <see cref="Refresh"/>: a raycast target, visible (see <see cref="Graphic.IsHitVisible"/>), not under
+    /// a canvas group that lets pointers through, and whose rectangle holds the point.
+    /// </summary>
+    public UiDrawItem? RaycastItem(Vector2 windowPoint)
+    {
+        for (var i = DrawList.Count - 1; i >= 0; i--)
+        {
+            var item = DrawList[i];
+            var graphic = item.Graphic;
+            if (!item.BlocksRaycasts || !graphic.RaycastTarget || graphic.IsDestroyed) continue;
+            if (!graphic.IsHitVisible(item.GroupAlpha)) continue;
+            if (graphic.HitTest(windowPoint)) return item;
+        }
+        return null;
+    }
+
+    /// <summary>True when a graphic that catches pointers is under the point (as of the last refresh).</summary>
+    public bool IsPointerOverUi(Vector2 windowPoint) => RaycastItem(windowPoint) != null;
+
+    void IFrameSystem.RunFrame(GameEngine engine) => Refresh();
+
+    internal void Register(Canvas canvas)
+    {
+        if (_canvases.Contains(canvas)) return;
+        _canvases.Add(canvas);
+    }
+
+    internal void Unregister(Canvas canvas)
+    {
+        _canvases.Remove(canvas);
+    }
+
+    // Insertion sort: stable, allocation-free, and linear on the nearly sorted list of every frame.
+    private void SortCanvases()
+    {
+        for (var i = 1; i < _canvases.Count; i++)
+        {
+            var item = _canvases[i];
+            var j = i - 1;
+            while (j >= 0 && ComesAfter(_canvases[j], item))
+            {
+                _canvases[j + 1] = _canvases[j];
+                j--;
+            }
+            _canvases[j + 1] = item;
+        }
+    }
+
+    private static bool ComesAfter(Canvas a, Canvas b) =>
+        a.SortingOrder > b.SortingOrder || (a.SortingOrder == b.SortingOrder && a.Sequence > b.Sequence);
+}
