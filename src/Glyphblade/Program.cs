@@ -1,1 +1,58 @@
-Console.WriteLine("Glyphblade: the engine is being built; no playable scene yet.");
+using Glyphblade;
+using Glyphblade.Desktop;
+using Glyphblade.Engine.Logging;
+using Glyphblade.Engine.Loop;
+using Glyphblade.Game.Core;
+
+var parsed = CommandLine.Parse(args);
+if (!parsed.IsSuccess)
+{
+    Console.Error.WriteLine($"Glyphblade: {parsed.Error}");
+    Console.Error.WriteLine(CommandLine.Usage);
+    return 2;
+}
+var options = parsed.Options!;
+if (options.ShowHelp)
+{
+    Console.WriteLine(CommandLine.Usage);
+    return 0;
+}
+
+DataFolder data;
+try
+{
+    data = DataFolder.Open(options.DataDirectory);
+}
+catch (IOException e)
+{
+    Console.Error.WriteLine($"Glyphblade: {e.Message}");
+    return 1;
+}
+using (data)
+{
+    if (options.Seed is { } seed) SharedRandom.Seed(seed);
+    var engine = new GameEngine { Preferences = data.Preferences };
+
+    if (!GameScenes.Register(engine, options))
+        Log.Info("The game's scenes are not built yet: showing the engine's showcase scene.");
+    if (options.Autoplay) Log.Info("--autoplay: the bot arrives with the game's scenes.");
+    var start = GameScenes.StartScene(engine, options);
+    if (engine.Scenes.IndexOf(start) < 0)
+    {
+        Console.Error.WriteLine($"Glyphblade: there is no scene \"{start}\"; scenes: {string.Join(", ", engine.Scenes.BuildList.Select(s => s.Name))}");
+        return 2;
+    }
+    engine.Scenes.LoadScene(start);
+
+    return options.Headless
+        ? HeadlessRunner.Run(engine, options)
+        : new DesktopHost(engine, new DesktopHostOptions
+        {
+            Fullscreen = options.Fullscreen,
+            Muted = options.Mute,
+            MaxFrames = options.Frames,
+            MaxSeconds = options.Seconds,
+            ScreenshotPath = options.ScreenshotPath,
+            ScreenshotFolder = data.Path,
+        }).Run();
+}

@@ -1,22 +1,29 @@
-using Glyphblade.Engine.Maths;
-using Glyphblade.Engine.Objects;
+using Glyphblade.Engine.Physics;
 
 namespace Glyphblade.Engine.Rendering;
 
-/// <summary>Draws a sprite at its object's transform, tinted, optionally mirrored, in sorting order.</summary>
-public class SpriteRenderer : Component
+/// <summary>Draws a sprite at its object's transform, tinted, optionally mirrored about its pivot.</summary>
+public class SpriteRenderer : Renderer
 {
     public Sprite? Sprite { get; set; }
 
-    public Color Color { get; set; } = Color.White;
-
+    /// <summary>Mirrors the picture left to right about the pivot.</summary>
     public bool FlipX { get; set; }
 
+    /// <summary>Mirrors the picture top to bottom about the pivot.</summary>
     public bool FlipY { get; set; }
 
-    /// <summary>Name of the sorting layer; layers draw in the order the camera's layer list gives.</summary>
-    public string SortingLayer { get; set; } = "Default";
-
-    /// <summary>Order within the sorting layer; higher draws on top.</summary>
-    public int SortingOrder { get; set; }
+    public override bool TryGetBounds(out Bounds2D bounds)
+    {
+        if (Sprite == null)
+        {
+            bounds = default;
+            return false;
+        }
+        var local = Sprite.LocalBounds;
+        if (FlipX) local = new Bounds2D(new(-local.Max.X, local.Min.Y), new(-local.Min.X, local.Max.Y));
+        if (FlipY) local = new Bounds2D(new(local.Min.X, -local.Max.Y), new(local.Max.X, -local.Min.Y));
+        bounds = WorldRect.Of(Transform.LocalToWorldMatrix, local);
+        return true;
+    }
 }

@@ -1,0 +1,152 @@
+using System.Diagnostics;
+using Glyphblade.Desktop.Audio;
+using Glyphblade.Desktop.Input;
+using Glyphblade.Desktop.Ui;
+using Glyphblade.Engine.Display;
+using Glyphblade.Engine.Logging;
+using Glyphblade.Engine.Loop;
+using Raylib_cs;
+
+namespace Glyphblade.Desktop;
+
+/// <summary>
+/// Runs an engine in a resizable window: real frame times from a stopwatch, the world drawn into a
+/// 480×270 pixel-art canvas scaled to the window with whole-number steps and black bars, the UI over it,
+/// sound and input each frame. F11 or Alt+Enter toggles full screen, F12 saves a screenshot. Focus
+/// changes go to <see cref="AppFocus"/> (and <see cref="FocusLost"/> / <see cref="FocusGained"/>).
+/// The loop ends when the window closes, the game quits, or the frame or time limit is reached; the
+/// game is then told it is quitting and every GPU resource is released.
+/// </summary>
+public sealed partial class DesktopHost
+{
+    private readonly GameEngine _engine;
+    private readonly DesktopHostOptions _options;
+    private readonly FrameStats _stats = new();
+    private bool _screenshotTaken;
+    private bool _screenshotFailed;
+    private bool _everFocused;
+
+    public DesktopHost(GameEngine engine, DesktopHostOptions? options = null)
+    {
+        _engine = engine;
+        _options = options ?? new DesktopHostOptions();
+    }
+
+    /// <summary>Raised when the window loses focus (after <see cref="AppFocus"/> told the game).</summary>
+    public event Action? FocusLost;
+
+    /// <summary>Raised when the window gets focus back.</summary>
+    public event Action? FocusGained;
+
+    /// <summary>Frames shown so far.</summary>
+    public int FramesShown => _stats.Frames;
+
+    public double AverageFps => _stats.AverageFps;
+
+    /// <summary>
+    /// Opens the window and runs until it closes. Returns 0, or 1 when the window could not open or a
+    /// screenshot asked for on the command line could not be saved.
+    /// </summary>
+    public int Run()
+    {
+        if (!OpenWindow()) return 1;
+        var canvas = Raylib.LoadRenderTexture(DisplaySettings.CanvasWidth, DisplaySettings.CanvasHeight);
+        Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Point);
+        var textures = new TextureCache();
+        var painter = new WorldPainter(canvas, textures);
+        try
+        {
+            DesktopInput.Install(_engine);
+            DesktopAudio.Start(_engine, _options.Muted);
+            RunLoop(canvas, painter, textures);
+            if (_options.ScreenshotPath != null && !_screenshotTaken && !_screenshotFailed)
+            {
+                // The loop ended in a way nobody could foresee (window closed): show the last state once more.
+                DrawFrame(canvas, painter, DisplaySettings.LayoutFor(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), true);
+            }
+        }
+        finally
+        {
+            _engine.NotifyQuit();
+            DesktopAudio.Stop();
+            UiPainter.Shutdown();
+            painter.Dispose();
+            textures.Dispose();
+            Raylib.UnloadRenderTexture(canvas);
+            Raylib.CloseWindow();
+            Log.Info($"Window closed: {_stats.Summary()}");
+        }
+        return _screenshotFailed ? 1 : 0;
+    }
+
+    private bool OpenWindow()
+    {
+        // Without an X display the native window library crashes the process instead of failing.
+        if ((OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Log.Error("No display to open the window on (DISPLAY is not set): run it on a desktop, under xvfb-run, or with --headless");
+            return false;
+        }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (_engine.Time.VSync) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(Math.Max(1, _options.Width), Math.Max(1, _options.Height), _options.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Log.Error("Could not open the game window (is a display available?)");
+            return false;
+        }
+        // Esc belongs to the game (pause), not to closing the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(DisplaySettings.CanvasWidth / 2, DisplaySettings.CanvasHeight / 2);
+        _appliedVSync = _engine.Time.VSync;
+        ApplyFrameRate();
+        if (_options.Fullscreen) ToggleFullscreen();
+        return true;
+    }
+
+    private void RunLoop(RenderTexture2D canvas, WorldPainter painter, TextureCache textures)
+    {
+        var clock = Stopwatch.StartNew();
+        var last = clock.Elapsed.TotalSeconds;
+        while (!Raylib.WindowShouldClose() && !_engine.QuitRequested)
+        {
+            var frameStart = clock.Elapsed.TotalSeconds;
+            HandleShortcuts();
+            ReportFocus(Raylib.IsWindowFocused());
+            var layout = DisplaySettings.LayoutFor(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            DisplayScreen.Of(_engine).Update(layout.WindowWidth, layout.WindowHeight, IsFullscreen);
+            DesktopInput.Poll(_engine, layout);
+
+            _engine.Tick(frameStart - last);
+            last = frameStart;
+            DesktopAudio.Update(_engine);
+            ApplyFrameRate();
+
+            var isLast = IsLastFrame();
+            var busy = DrawFrame(canvas, painter, layout, isLast && _options.ScreenshotPath != null, clock) - frameStart;
+            textures.EndFrame();
+            _stats.Add(clock.Elapsed.TotalSeconds - frameStart, busy);
+            if (isLast) break;
+        }
+    }
+
+    private bool IsLastFrame() =>
+        _engine.QuitRequested
+        || (_options.MaxFrames is { } frames && _stats.Frames + 1 >= frames)
+        || (_options.MaxSeconds is { } seconds && _engine.Time.RealTime >= seconds);
+
+    private void ReportFocus(bool focused)
+    {
+        // A window that never had focus (a virtual display without a window manager) has not lost it.
+        if (focused) _everFocused = true;
+        else if (!_everFocused) return;
+        var focus = AppFocus.Of(_engine);
+        if (focus.HasFocus == focused) return;
+        Log.Info(focused ? "Window has focus again" : "Window lost focus");
+        focus.Report(focused);
+        if (focused) FocusGained?.Invoke();
+        else FocusLost?.Invoke();
+    }
+}

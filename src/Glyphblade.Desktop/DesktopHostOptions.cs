@@ -1,0 +1,31 @@
+using Glyphblade.Engine.Display;
+
+namespace Glyphblade.Desktop;
+
+/// <summary>How the desktop window opens and when it closes on its own.</summary>
+public sealed record DesktopHostOptions
+{
+    public string Title { get; init; } = DisplaySettings.WindowTitle;
+
+    /// <summary>Window size in pixels when not full screen.</summary>
+    public int Width { get; init; } = DisplaySettings.DefaultWindowWidth;
+
+    public int Height { get; init; } = DisplaySettings.DefaultWindowHeight;
+
+    public bool Fullscreen { get; init; }
+
+    /// <summary>Start with sound switched off.</summary>
+    public bool Muted { get; init; }
+
+    /// <summary>Close after this many frames (null: run until closed or the game quits).</summary>
+    public int? MaxFrames { get; init; }
+
+    /// <summary>Close once the game's real (unscaled) clock reaches this many seconds.</summary>
+    public double? MaxSeconds { get; init; }
+
+    /// <summary>Save the last frame shown as a PNG at this path.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Where F12 saves its pictures (created when missing).</summary>
+    public string ScreenshotFolder { get; init; } = Environment.CurrentDirectory;
+}

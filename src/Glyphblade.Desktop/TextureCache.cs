@@ -1,0 +1,92 @@
+using Glyphblade.Engine.Media;
+using Raylib_cs;
+using EngineTexture = Glyphblade.Engine.Rendering.Texture;
+
+namespace Glyphblade.Desktop;
+
+/// <summary>
+/// The GPU copies of the engine's textures, keyed by <see cref="EngineTexture.Id"/>: uploaded on first
+/// use with nearest filtering, re-uploaded when the texture's revision moves, dropped when unused for a
+/// while, and all unloaded on <see cref="Dispose"/>. Main thread only, inside an open window.
+/// </summary>
+internal sealed class TextureCache : IDisposable
+{
+    /// <summary>Frames a texture may go undrawn before its GPU copy is dropped.</summary>
+    private const int EvictAfterFrames = 600;
+
+    private readonly Dictionary<int, Entry> _entries = new();
+    private readonly List<int> _stale = new();
+    private int _frame;
+
+    public int Count => _entries.Count;
+
+    /// <summary>The GPU texture showing <paramref name="texture"/>'s current pixels.</summary>
+    public Texture2D Get(EngineTexture texture)
+    {
+        if (!_entries.TryGetValue(texture.Id, out var entry))
+        {
+            entry = new Entry { Gpu = Upload(texture.Image), Revision = texture.Revision };
+            _entries.Add(texture.Id, entry);
+        }
+        else if (entry.Revision != texture.Revision)
+        {
+            Update(entry.Gpu, texture.Image);
+            entry.Revision = texture.Revision;
+        }
+        entry.LastUsedFrame = _frame;
+        return entry.Gpu;
+    }
+
+    /// <summary>Called once per frame after drawing: drops copies of textures nobody drew for a while.</summary>
+    public void EndFrame()
+    {
+        _frame++;
+        if (_frame % EvictAfterFrames != 0) return;
+        _stale.Clear();
+        foreach (var (id, entry) in _entries)
+            if (_frame - entry.LastUsedFrame > EvictAfterFrames) _stale.Add(id);
+        foreach (var id in _stale)
+        {
+            Raylib.UnloadTexture(_entries[id].Gpu);
+            _entries.Remove(id);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var entry in _entries.Values) Raylib.UnloadTexture(entry.Gpu);
+        _entries.Clear();
+    }
+
+    private static unsafe Texture2D Upload(PixelImage image)
+    {
+        fixed (byte* pixels = image.Pixels)
+        {
+            // The image only borrows the managed pixels: the upload copies them and nothing frees them.
+            var view = new Image
+            {
+                Data = pixels,
+                Width = image.Width,
+                Height = image.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            var gpu = Raylib.LoadTextureFromImage(view);
+            Raylib.SetTextureFilter(gpu, TextureFilter.Point);
+            Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
+            return gpu;
+        }
+    }
+
+    private static unsafe void Update(Texture2D gpu, PixelImage image)
+    {
+        fixed (byte* pixels = image.Pixels) Raylib.UpdateTexture(gpu, pixels);
+    }
+
+    private sealed class Entry
+    {
+        public Texture2D Gpu;
+        public int Revision;
+        public int LastUsedFrame;
+    }
+}

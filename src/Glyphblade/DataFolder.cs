@@ -1,0 +1,37 @@
+using Glyphblade.Engine.Logging;
+using Glyphblade.Engine.Persistence;
+
+namespace Glyphblade;
+
+/// <summary>The data folder of one launch: the log file sink and the preference store living in it.</summary>
+public sealed class DataFolder : IDisposable
+{
+    private readonly FileLogSink _log;
+
+    private DataFolder(string path, FileLogSink log, PreferenceStore preferences)
+    {
+        Path = path;
+        _log = log;
+        Preferences = preferences;
+    }
+
+    public string Path { get; }
+
+    public PreferenceStore Preferences { get; }
+
+    /// <summary>Opens the folder (created when missing) and starts logging into it; throws
+    /// <see cref="IOException"/> naming the folder when it cannot be used.</summary>
+    public static DataFolder Open(string? commandLineValue)
+    {
+        var path = DataDirectory.Resolve(commandLineValue);
+        var log = new FileLogSink(path);
+        Log.AddSink(log);
+        return new DataFolder(path, log, PreferenceStore.Open(path));
+    }
+
+    public void Dispose()
+    {
+        Log.RemoveSink(_log);
+        _log.Dispose();
+    }
+}

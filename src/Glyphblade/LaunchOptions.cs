@@ -1,0 +1,35 @@
+namespace Glyphblade;
+
+/// <summary>What the command line asked for. Unset values are null or false.</summary>
+public sealed record LaunchOptions
+{
+    /// <summary>Scene to start in, by name.</summary>
+    public string? Scene { get; init; }
+
+    /// <summary>No window: frames of 1/60 s on a manual clock, as fast as the machine allows.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Stop after this many frames (at least 1).</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Stop once the game's real (unscaled) clock reaches this many seconds.</summary>
+    public double? Seconds { get; init; }
+
+    /// <summary>Save the last frame shown as a PNG here.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Folder for saves and the log, instead of the usual one.</summary>
+    public string? DataDirectory { get; init; }
+
+    /// <summary>Seed of the game's random generator, for a reproducible run.</summary>
+    public int? Seed { get; init; }
+
+    public bool Fullscreen { get; init; }
+
+    public bool Mute { get; init; }
+
+    /// <summary>A bot plays (jumps and draws the gestures shown).</summary>
+    public bool Autoplay { get; init; }
+
+    public bool ShowHelp { get; init; }
+}

@@ -1,0 +1,35 @@
+namespace Glyphblade.EndToEnd.Tests;
+
+/// <summary>The real window under a virtual X server. One class, so the servers start one at a time.</summary>
+public class WindowTests
+{
+    [WindowFact]
+    public void ThirtyFrames_SaveAScreenshotOfTheWholeWindow()
+    {
+        using var temp = new TempFolder();
+        var shot = temp.File("shots/x.png");
+
+        var run = GameProcess.Run(window: true, "--frames", "30", "--screenshot", shot, "--data-dir", temp.File("data"), "--mute");
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
+        Assert.Contains("Window closed: 30 frames", run.Output);
+        Assert.True(File.Exists(shot), $"no screenshot\n{run.Output}\n{run.Errors}");
+        var image = PngImage.Read(shot);
+        Assert.Equal((960, 540), (image.Width, image.Height));
+        Assert.True(image.CountColours() >= 8, $"only {image.CountColours()} colours: the picture is blank");
+    }
+
+    [WindowFact]
+    public void ScreenshotThatCannotBeWritten_FailsTheRun()
+    {
+        using var temp = new TempFolder();
+        var blocker = temp.File("not-a-folder");
+        File.WriteAllText(blocker, "a file where the screenshot's folder should be");
+
+        var run = GameProcess.Run(window: true, "--frames", "3", "--screenshot", Path.Combine(blocker, "x.png"),
+            "--data-dir", temp.File("data"));
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains("screenshot", run.Errors);
+    }
+}
