@@ -33,9 +33,7 @@ using (data)
     if (options.Seed is { } seed) SharedRandom.Seed(seed);
     var engine = new GameEngine { Preferences = data.Preferences };
 
-    if (!GameScenes.Register(engine, options))
-        Log.Info("The game's scenes are not built yet: showing the engine's showcase scene.");
-    if (options.Autoplay) Log.Info("--autoplay: the bot arrives with the game's scenes.");
+    GameScenes.Register(engine, options);
     var start = GameScenes.StartScene(engine, options);
     if (engine.Scenes.IndexOf(start) < 0)
     {

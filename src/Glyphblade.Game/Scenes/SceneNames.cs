@@ -1,0 +1,10 @@
+namespace Glyphblade.Game.Scenes;
+
+/// <summary>The names scenes are loaded by.</summary>
+public static class SceneNames
+{
+    public const string MainMenu = "MainMenu";
+    public const string MainLevel = "MainLevel";
+    public const string Showcase = "Showcase";
+    public const string StartScreen = "StartScreen";
+}
