@@ -1,0 +1,111 @@
+using System.Numerics;
+using Glyphblade.Engine.Loop;
+using nkast.Aether.Physics2D.Dynamics;
+
+namespace Glyphblade.Engine.Physics;
+
+/// <summary>
+/// The 2D physics of one engine. Each fixed step: bodies are brought in line with transforms moved
+/// since the last step (static colliders and kinematic bodies driven by velocity, dynamic ones
+/// teleported), the world advances, dynamic bodies write their place back to their transforms, and
+/// the trigger and collision messages of the step are delivered. Queries sync first, so they see every
+/// move made since the last step. Main thread only.
+/// </summary>
+public sealed partial class PhysicsWorld2D : IPhysicsSimulation
+{
+    private readonly GameEngine _engine;
+    private readonly World _world;
+    private readonly List<PhysicsBody> _bodies = new();
+    private readonly List<Collider2D> _pendingColliders = new();
+    private readonly List<Body> _deferredRemovals = new();
+    private readonly LayerCollisionMatrix _matrix = new();
+    private readonly ContactTracker _contacts = new();
+    private readonly ContactMessageDispatcher _dispatcher = new();
+
+    private PhysicsWorld2D(GameEngine engine)
+    {
+        _engine = engine;
+        _world = new World(new nkast.Aether.Physics2D.Common.Vector2(0f, -9.81f));
+        _world.ContactManager.BeginContact = _contacts.OnBegin;
+        _world.ContactManager.EndContact = _contacts.OnEnd;
+        _rayCallback = ReportRayHit;
+        _overlapCallback = ReportOverlapCandidate;
+        _pointCallback = ReportPointCandidate;
+        engine.AddSystem(FramePhase.Input, new FrameMotionSampler(this));
+    }
+
+    /// <summary>The engine's physics world, created and attached as <c>engine.Physics</c> on first use.</summary>
+    public static PhysicsWorld2D For(GameEngine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        if (engine.Physics is PhysicsWorld2D existing) return existing;
+        if (engine.Physics != null)
+            throw new InvalidOperationException($"the engine already runs another physics simulation ({engine.Physics.GetType().Name})");
+        var world = new PhysicsWorld2D(engine);
+        engine.Physics = world;
+        return world;
+    }
+
+    /// <summary>Acceleration of every dynamic body, in world units per second² (default (0, -9.81)).</summary>
+    public Vector2 Gravity
+    {
+        get => _world.Gravity.ToNumerics();
+        set => _world.Gravity = value.ToAether();
+    }
+
+    /// <summary>A transform-driven body that must move farther than this in one step (world units) is
+    /// teleported instead of driven by velocity. It stays below the library's 2 units per step limit.</summary>
+    public float TeleportDistance { get; set; } = 1.9f;
+
+    /// <summary>Whether queries report trigger colliders (default true).</summary>
+    public bool QueriesHitTriggers { get; set; } = true;
+
+    /// <summary>Whether a ray or line that starts inside a collider reports it, at distance 0 with the
+    /// normal facing back along the ray (default true). When false such colliders are skipped and the
+    /// ray reports what it meets beyond them.</summary>
+    public bool QueriesStartInColliders { get; set; } = true;
+
+    /// <summary>Share (0..1) of a physics step that has passed since the last step: the blend for
+    /// <see cref="Rigidbody2D.InterpolatedPosition"/> when drawing this frame.</summary>
+    public float InterpolationAlpha =>
+        Math.Clamp((float)(_engine.Time.PhysicsBacklog / _engine.Time.FixedDeltaTime), 0f, 1f);
+
+    /// <summary>Number of bodies in the world (one per rigid body and per static collider).</summary>
+    public int BodyCount => _bodies.Count;
+
+    /// <summary>Stops or restores collisions between two layers (both directions). Queries ignore the
+    /// matrix: they use their own layer mask.</summary>
+    public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true) => _matrix.SetIgnore(layerA, layerB, ignore);
+
+    public bool GetIgnoreLayerCollision(int layerA, int layerB) => _matrix.GetIgnore(layerA, layerB);
+
+    /// <summary>One fixed step; called by the frame loop.</summary>
+    public void Step(float step)
+    {
+        _contacts.BeginStep();
+        FlushPendingAttachments();
+        SyncBeforeStep(step);
+        if (step > 0f) _world.Step(step);
+        SyncAfterStep();
+        RemoveDeferredBodies();
+        _contacts.FlushLimbo();
+        _dispatcher.Deliver(_contacts.Queue, _engine);
+    }
+
+    internal int ContactPairCount => _contacts.PairCount;
+
+    internal World AetherWorld => _world;
+
+    private void RemoveBody(Body body)
+    {
+        // Removing a body inside a library callback throws ("The World is locked"): wait for the step's end.
+        if (_world.IsLocked) _deferredRemovals.Add(body);
+        else _world.Remove(body);
+    }
+
+    private void RemoveDeferredBodies()
+    {
+        for (var i = 0; i < _deferredRemovals.Count; i++) _world.Remove(_deferredRemovals[i]);
+        _deferredRemovals.Clear();
+    }
+}
