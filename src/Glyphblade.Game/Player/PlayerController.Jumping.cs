@@ -1,0 +1,76 @@
+using System.Numerics;
+using Glyphblade.Engine.Routines;
+using Glyphblade.Engine.Runner;
+using Glyphblade.Game.Audio;
+
+namespace Glyphblade.Game.Player;
+
+public partial class PlayerController
+{
+    /// <summary>Name of the game event raised at each jump.</summary>
+    public const string JumpEvent = "Jump";
+
+    /// <summary>Name of the animator trigger set at each jump.</summary>
+    public const string JumpTrigger = "JumpTrigger";
+
+    private RoutineHandle _jumpSlowRoutine;
+
+    /// <summary>The main control went down: a jump, if one is allowed. The input poller and the level
+    /// manager call this directly, bypassing the touch checks.</summary>
+    public override void MainActionStart() => Jump();
+
+    /// <summary>The main control went up: cuts the rise short (see <see cref="JumpSlow"/>) when
+    /// <see cref="JumpProportionalToPress"/> is on.</summary>
+    public override void MainActionEnd()
+    {
+        if (!JumpProportionalToPress) return;
+        // One slow-down at a time: a second one would take the release speed off twice per frame.
+        _jumpSlowRoutine.Stop();
+        _jumpSlowRoutine = StartRoutine(JumpSlow());
+    }
+
+    /// <summary>Jumps unless no jump is left or the cooldown runs. A jump starts the cooldown, closes
+    /// the touch gate (<see cref="canJump"/>), plays the jump sound and sets "JumpTrigger" on both
+    /// animators. A refused jump leaves the gate as it is.</summary>
+    public virtual void Jump()
+    {
+        if (!EvaluateJumpConditions()) return;
+        if (jumpCooldown.isCooldownActive) return;
+        jumpCooldown.StartCooldown(this, null, null);
+        canJump = false;
+        GameAudio.Play(Engine, jumpSFXFrames);
+        PerformJump();
+        animator.SetTrigger(JumpTrigger);
+        rainbowAnimator.SetTrigger(JumpTrigger);
+    }
+
+    /// <summary>Uses a jump, stops the body, pushes it up and raises "Jump". A shortened rise still
+    /// under way ends here: its release belonged to the previous jump, not to this one.</summary>
+    public virtual void PerformJump()
+    {
+        _numberOfJumpsLeft--;
+        _jumpSlowRoutine.Stop();
+        Velocity = Vector2.Zero;
+        ApplyJumpForce();
+        GameEventBus.For(Engine).Raise(JumpEvent);
+    }
+
+    /// <summary>An upward impulse of <see cref="JumpForce"/>: the body leaves at JumpForce ÷ mass.</summary>
+    public virtual void ApplyJumpForce() => AddForce(Vector2.UnitY * JumpForce);
+
+    /// <summary>True while a jump is left.</summary>
+    public virtual bool EvaluateJumpConditions() => _numberOfJumpsLeft > 0;
+
+    /// <summary>The shorter jump: every frame while the character rises, its upward speed loses
+    /// <see cref="JumpReleaseSpeed"/> × the frame's scaled time (on top of gravity). Ends on the first
+    /// frame that finds it no longer rising.</summary>
+    public virtual IEnumerator<Wait> JumpSlow()
+    {
+        while (Velocity.Y > 0f)
+        {
+            var v = Velocity;
+            Velocity = new Vector2(v.X, v.Y - JumpReleaseSpeed * Time.FrameDeltaTime);
+            yield return Wait.NextFrame;
+        }
+    }
+}

@@ -1,0 +1,140 @@
+using Glyphblade.Engine.Animation;
+using Glyphblade.Engine.Objects;
+using Glyphblade.Engine.Runner;
+using Glyphblade.Game.Audio;
+using Glyphblade.Game.Combat;
+using Glyphblade.Game.Core;
+
+namespace Glyphblade.Game.Player;
+
+/// <summary>
+/// The player character. It holds its column while the world scrolls past; a touch anywhere (or the
+/// main action) makes it jump, with a double jump, a cooldown between jumps and a shorter jump when the
+/// control is released early. Each frame it measures the ground under both feet, refills its jumps when
+/// grounded and dies (or, while invincible, is put back on the ground) when it leaves the death area;
+/// each physics step it feeds both animators. After a death it blinks, invincible, for a while. It
+/// leaves smoke when a touch comes while on the ground and a splatter at its feet every half second.
+/// The work is split by concern: jumping, ground and death, blinking, touch, animation.
+/// </summary>
+public partial class PlayerController : RunnerCharacter
+{
+    /// <summary>The character's main animator.</summary>
+    public Animator animator = null!;
+
+    /// <summary>The rainbow overlay's animator; it receives the same parameters as <see cref="animator"/>.</summary>
+    public Animator rainbowAnimator = null!;
+
+    /// <summary>Extra animation speed at the maximum run speed.</summary>
+    public float maxSpeedMultiplier = 0.8f;
+
+    /// <summary>Blocks a new jump while active; its duration is character data.</summary>
+    public Cooldown jumpCooldown = new();
+
+    /// <summary>Carries the character's sprite renderer (hidden while blinking).</summary>
+    public SceneObject graphicsObject = null!;
+
+    /// <summary>Carries the rainbow overlay's sprite renderer (hidden while blinking).</summary>
+    public SceneObject rainbowObject = null!;
+
+    /// <summary>Blink cycles after a death: the integer part plus one, of 0.24 s each.</summary>
+    public float invincibleMaxTime;
+
+    /// <summary>True while the blink after a death runs; the level manager spares the character then.</summary>
+    public bool isInvincible;
+
+    /// <summary>The second ground probe (animators, smoke, splatter).</summary>
+    public GroundChecker groundChecker = null!;
+
+    /// <summary>Upward impulse of a jump.</summary>
+    public float JumpForce = 20f;
+
+    /// <summary>Jumps available between two groundings (2 is a double jump).</summary>
+    public int NumberOfJumpsAllowed = 2;
+
+    /// <summary>Upward speed taken away per second of scaled time after an early release.</summary>
+    public float JumpReleaseSpeed = 50f;
+
+    /// <summary>Whether an early release shortens the jump.</summary>
+    public bool JumpProportionalToPress = true;
+
+    /// <summary>Jumps left until the next grounding (run-time). A kill gives one back.</summary>
+    internal int _numberOfJumpsLeft;
+
+    /// <summary>The combo counter, cleared on death.</summary>
+    public IntVariable comboVariable = null!;
+
+    /// <summary>Every enabled enemy; any active one turns touches into drawing.</summary>
+    public EnemyControllerRuntimeSet enemyControllerRuntime = null!;
+
+    /// <summary>Pool of the jump smoke.</summary>
+    public ObjectPoolRuntimeSet smokePool = null!;
+
+    /// <summary>Pool of the ground splatters.</summary>
+    public ObjectPoolRuntimeSet splatterPool = null!;
+
+    /// <summary>Where splatters appear.</summary>
+    public Transform feetPosition = null!;
+
+    /// <summary>The death sound.</summary>
+    public SFXFrame sfxFrame = new();
+
+    /// <summary>The jump sound.</summary>
+    public SFXFrame jumpSFXFrames = new();
+
+    /// <summary>False from a jump until the touch that caused it is lifted: one touch, one jump.</summary>
+    public bool canJump = true;
+
+    /// <summary>The object of the "Ground" collider last found under a foot; null when the rays met
+    /// nothing at all (run-time).</summary>
+    public SceneObject? CurrentGround;
+
+    public PlayerController()
+    {
+        ShouldResetPosition = true;
+        ResetPositionSpeed = 0.5f;
+        GroundDistanceTolerance = 0.05f;
+        GroundRayLength = 50f;
+    }
+
+    public override bool IsInvincible => isInvincible;
+
+    /// <summary>Finds the body and animator (base), then checks the character's wiring.</summary>
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        Require.Reference(this, animator, nameof(animator));
+        Require.Reference(this, rainbowAnimator, nameof(rainbowAnimator));
+        Require.Reference(this, jumpCooldown, nameof(jumpCooldown));
+        Require.Reference(this, graphicsObject, nameof(graphicsObject));
+        Require.Reference(this, rainbowObject, nameof(rainbowObject));
+        Require.Reference(this, groundChecker, nameof(groundChecker));
+        Require.Reference(this, comboVariable, nameof(comboVariable));
+        Require.Reference(this, enemyControllerRuntime, nameof(enemyControllerRuntime));
+        Require.Reference(this, smokePool, nameof(smokePool));
+        Require.Reference(this, splatterPool, nameof(splatterPool));
+        Require.Reference(this, feetPosition, nameof(feetPosition));
+    }
+
+    /// <summary>Full jumps, and a splatter at the feet every 0.5 s from 1 s on, for the character's life.</summary>
+    protected override void OnStarted()
+    {
+        _numberOfJumpsLeft = NumberOfJumpsAllowed;
+        InvokeRepeating(SpawnSplatter, SplatterFirstDelay, SplatterInterval, nameof(SpawnSplatter));
+    }
+
+    /// <summary>Ground, (empty) animator step, return to the column, death test; then a frame that
+    /// starts grounded refills the jumps.</summary>
+    protected override void OnFrame()
+    {
+        ComputeDistanceToTheGround();
+        UpdateAnimator();
+        ResetPosition();
+        CheckDeathConditions();
+        if (Grounded) _numberOfJumpsLeft = NumberOfJumpsAllowed;
+    }
+
+    /// <summary>The animators are fed in the physics step instead (see <c>OnPhysicsStep</c>).</summary>
+    protected override void UpdateAnimatorParameters()
+    {
+    }
+}
