@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Glyphblade.Engine.Hosting;
 using Glyphblade.Engine.Logging;
 using Glyphblade.Engine.Loop;
+using Glyphblade.Game.Autoplay;
 
 namespace Glyphblade;
 
@@ -41,6 +42,7 @@ public static class HeadlessRunner
         }
         var fps = frames / Math.Max(wall.Elapsed.TotalSeconds, 1e-9);
         Log.Info($"Headless run done: {frames} frames, {engine.Time.RealTime:0.00} s of game clock, {fps:0} frames per second");
+        if (RunStatistics.Exists(engine)) Console.WriteLine(RunStatistics.For(engine).Summary(engine));
         return 0;
     }
 }

@@ -1,4 +1,8 @@
 using Glyphblade.Engine.Loop;
+using Glyphblade.Engine.Audio;
+using Glyphblade.Game.Content;
+using Glyphblade.Game.Content.Sound;
+using Glyphblade.Game.Scenes.MainLevel;
 using Glyphblade.Game.Scenes.Showcase;
 
 namespace Glyphblade.Game.Scenes;
@@ -15,6 +19,19 @@ public static class GameSetup
 {
     public static void Register(GameEngine engine, GameOptions options)
     {
+        RegisterSounds(engine);
+        // "MainMenu" belongs at index 0 and "MainLevel" at index 1 of the build list; until the menu
+        // exists, index 0 holds the run too, so a load by index lands in a scene that works.
+        engine.Scenes.Register(SceneNames.MainLevel, scene => MainLevelBuilder.Build(scene, options));
         engine.Scenes.Register(SceneNames.Showcase, ShowcaseBuilder.Build);
+    }
+
+    /// <summary>Puts every sound effect into the asset store under its id, where components find their
+    /// sounds by the ids of their sound frames.</summary>
+    private static void RegisterSounds(GameEngine engine)
+    {
+        var content = GameContent.For(engine);
+        foreach (var id in GameSounds.AllSoundIds)
+            if (!engine.Assets.TryGet<AudioClip>(id, out _)) engine.Assets.Load(id, content.Sound(id));
     }
 }

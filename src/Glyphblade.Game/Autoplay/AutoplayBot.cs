@@ -1,0 +1,125 @@
+using System.Numerics;
+using Glyphblade.Engine.Display;
+using Glyphblade.Engine.Input;
+using Glyphblade.Engine.Objects;
+using Glyphblade.Engine.Physics;
+using Glyphblade.Engine.UI;
+using Glyphblade.Game.Combat;
+using Glyphblade.Game.Core;
+using Glyphblade.Game.Player;
+using Glyphblade.Game.Run;
+using Glyphblade.Game.World;
+
+namespace Glyphblade.Game.Autoplay;
+
+/// <summary>
+/// Plays the run through the same touch path a player uses: it taps to jump the gaps it sees ahead,
+/// draws the arrow an active enemy shows as a person would (bowed, jittered, at a human speed), misses
+/// now and then, and taps the replay button after a game over.
+/// </summary>
+public sealed partial class AutoplayBot : Component
+{
+    /// <summary>The enabled enemies; any active one means "draw, don't jump".</summary>
+    public RuntimeSet<EnemyController> enemies = null!;
+
+    /// <summary>Layer factors, to know how fast the ground comes at the character.</summary>
+    public LayerSpeedDatabase? layerSpeeds;
+
+    /// <summary>The game-over screen's replay button.</summary>
+    public Button? replayButton;
+
+    /// <summary>Share of strokes drawn in a wrong direction, as people sometimes do.</summary>
+    public float missChance = 0.08f;
+
+    /// <summary>Seconds of reaction between an enemy appearing and the finger touching down.</summary>
+    public float reactionTime = 0.25f;
+
+    private const int Finger = 0;
+    private readonly ManualPointerSource _pointer = new();
+    private Random _random = null!;
+    private HumanStroke? _stroke;
+    private float _strokeTime;
+    private int _releaseInFrames = -1;
+    private float _enemySeenFor;
+    private float _gameOverFor;
+    private EnemyController? _drawnFor;
+    private int _drawnGestureIndex = -1;
+
+    protected override void OnCreated()
+    {
+        Require.Reference(this, enemies, nameof(enemies));
+        _random = new Random(SharedRandom.Range(0, int.MaxValue));
+    }
+
+    protected override void OnEnabled() => TouchInput.For(Engine).Source = _pointer;
+
+    protected override void OnFrame()
+    {
+        var dt = Time.UnscaledDeltaTime;
+        if (_stroke != null) { ContinueStroke(dt); return; }
+        if (_releaseInFrames >= 0)
+        {
+            if (_releaseInFrames-- == 0) _pointer.Release(Finger);
+            return;
+        }
+        if (!GameManager.TryGetInstance(Engine, out var game) || !LevelManager.TryGetInstance(Engine, out var level)) return;
+
+        if (game.Status == GameStatus.GameOver) { HandleGameOver(dt); return; }
+        _gameOverFor = 0f;
+        if (game.Status != GameStatus.GameInProgress || game.paused) return;
+
+        var enemy = ActiveEnemy();
+        if (enemy != null) { HandleEnemy(enemy, dt); return; }
+        _enemySeenFor = 0f;
+
+        if (level.CurrentPlayableCharacters.Count > 0 && level.CurrentPlayableCharacters[0] is PlayerController player &&
+            ShouldJump(player, level))
+            Tap(ScreenCentre());
+    }
+
+    private EnemyController? ActiveEnemy()
+    {
+        foreach (var enemy in enemies.Items)
+            if (enemy.enemyActive) return enemy;
+        return null;
+    }
+
+    private void HandleEnemy(EnemyController enemy, float dt)
+    {
+        // One stroke per expected gesture; a second gesture of the same enemy gets its own stroke.
+        if (enemy == _drawnFor && enemy.currentGestureIndex == _drawnGestureIndex) return;
+        _enemySeenFor += dt;
+        if (_enemySeenFor < reactionTime) return;
+        _enemySeenFor = 0f;
+        _drawnFor = enemy;
+        _drawnGestureIndex = enemy.currentGestureIndex;
+        var direction = enemy.gesture.arrowDirection;
+        if (_random.NextDouble() < missChance)
+            direction = (ArrowController.ArrowDirection)(((int)direction + 1 + _random.Next(7)) % 8);
+        BeginStroke(direction);
+    }
+
+    private void HandleGameOver(float dt)
+    {
+        _gameOverFor += dt;
+        if (_gameOverFor < 1.5f || replayButton == null || !replayButton.SceneObject.ActiveInHierarchy) return;
+        _gameOverFor = 0f;
+        var rect = replayButton.SceneObject.GetComponent<RectTransform>()!.GetWorldRect();
+        Tap(new Vector2(rect.XMin + rect.Width / 2f, rect.YMin + rect.Height / 2f));
+    }
+
+    private void Tap(Vector2 at)
+    {
+        _pointer.Press(Finger, at);
+        // Held for two frames: long enough to be seen, short enough to count as a tap.
+        _releaseInFrames = 2;
+    }
+
+    private Vector2 ScreenCentre()
+    {
+        var screen = DisplayScreen.Of(Engine);
+        return new Vector2(screen.Width * 0.5f, screen.Height * 0.6f);
+    }
+
+    private int GroundMask => PhysicsLayers.GetMask("Ground");
+}

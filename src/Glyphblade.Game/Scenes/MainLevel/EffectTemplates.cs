@@ -1,0 +1,80 @@
+using System.Numerics;
+using Glyphblade.Engine.Objects;
+using Glyphblade.Engine.Physics;
+using Glyphblade.Engine.Rendering;
+using Glyphblade.Engine.Runner;
+using Glyphblade.Game.Audio;
+using Glyphblade.Game.Combat;
+using Glyphblade.Game.Content;
+using Glyphblade.Game.Run.Pickups;
+using Glyphblade.Game.World;
+
+namespace Glyphblade.Game.Scenes.MainLevel;
+
+/// <summary>Templates of the pooled things a run spawns: effects, coins and the speed bonus. Everything
+/// that lies in the world scrolls with the ground and goes back to its pool once it has left the view.</summary>
+internal static class EffectTemplates
+{
+    public static SceneObject Smoke(GameContent content, RunAssets assets)
+    {
+        var smoke = new SceneObject("Smoke");
+        var animator = Templates.Animated(smoke, content, "fx.smoke", SortingLayers.Effects, 0, loop: false);
+        var clip = content.Clip("fx.smoke", loop: false);
+        smoke.AddComponent<DeactivateAfter>().seconds = clip.Length;
+        ScrollWithGround(smoke, assets);
+        return smoke;
+    }
+
+    public static SceneObject Splatter(GameContent content, RunAssets assets)
+    {
+        var splatter = SplatterController.CreateTemplate(content);
+        splatter.Layer = PhysicsLayers.NameToLayer("Ignore Raycast");
+        ScrollWithGround(splatter, assets);
+        splatter.AddComponent<PoolableObject>();
+        splatter.AddComponent<OutOfBoundsRecycle>();
+        return splatter;
+    }
+
+    public static SceneObject Slash(GameContent content) => SlashEffect.CreateTemplate(content);
+
+    public static SceneObject Coin(GameContent content, RunAssets assets)
+    {
+        var coin = new SceneObject("Coin") { Layer = PhysicsLayers.NameToLayer("Pickup") };
+        Templates.Animated(coin, content, "coin.spin", SortingLayers.Default, 5);
+        var trigger = coin.AddComponent<CircleCollider2D>();
+        trigger.Radius = 0.45f;
+        trigger.IsTrigger = true;
+        var pickup = coin.AddComponent<CoinPickup>();
+        pickup.counter = assets.Coins;
+        pickup.sfxFrame = new SFXFrame { id = "coin", volume = 0.5f, randomizePitch = true, minPitch = 0.97f, maxPitch = 1.06f };
+        coin.AddComponent<PoolableObject>();
+        ScrollWithGround(coin, assets);
+        coin.AddComponent<OutOfBoundsRecycle>();
+        return coin;
+    }
+
+    /// <summary>A coin tinted electric blue that doubles the run speed for five seconds.</summary>
+    public static SceneObject SpeedBonus(GameContent content, RunAssets assets)
+    {
+        var bonus = new SceneObject("Speed bonus") { Layer = PhysicsLayers.NameToLayer("Pickup") };
+        Templates.Animated(bonus, content, "coin.spin", SortingLayers.Default, 5);
+        bonus.GetComponent<SpriteRenderer>()!.Color = Engine.Maths.Color.FromHex("#7fe9ff");
+        bonus.Transform.LocalScale = new Vector3(1.6f, 1.6f, 1f);
+        var trigger = bonus.AddComponent<CircleCollider2D>();
+        trigger.Radius = 0.45f;
+        trigger.IsTrigger = true;
+        var speed = bonus.AddComponent<SpeedBonus>();
+        speed.PickSoundFx = new SFXFrame { id = "lifeUp", volume = 0.6f };
+        bonus.AddComponent<PoolableObject>();
+        ScrollWithGround(bonus, assets);
+        bonus.AddComponent<OutOfBoundsRecycle>();
+        return bonus;
+    }
+
+    public static void ScrollWithGround(SceneObject obj, RunAssets assets)
+    {
+        var mover = obj.GetComponent<MovingObject>() ?? obj.AddComponent<MovingObject>();
+        mover.layerSpeedDatabase = assets.LayerSpeeds;
+        mover.backgroundLayer = BackgroundLayer.Ground;
+    }
+}

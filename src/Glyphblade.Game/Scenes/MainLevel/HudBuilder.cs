@@ -1,0 +1,93 @@
+using System.Numerics;
+using Glyphblade.Engine.Loop;
+using Glyphblade.Engine.Maths;
+using Glyphblade.Engine.Objects;
+using Glyphblade.Engine.Runner;
+using Glyphblade.Engine.Scenes;
+using Glyphblade.Engine.UI;
+using Glyphblade.Game.Content;
+using Glyphblade.Game.Run;
+using Glyphblade.Game.Scenes.Building;
+
+namespace Glyphblade.Game.Scenes.MainLevel;
+
+/// <summary>
+/// The run's screen furniture on one canvas: level name, points "000 000 000", the coin and combo
+/// counters, the countdown, a pause button, the pause and game-over screens, and the full-screen fader.
+/// </summary>
+internal static class HudBuilder
+{
+    public static readonly Color Gold = Color.FromHex("#ffd27a");
+    public static readonly Color Ink = Color.FromHex("#2b1a33");
+    private static readonly Color Dim = new(0.08f, 0.04f, 0.12f, 0.72f);
+
+    public sealed record Hud(HudService Service, Canvas Canvas, TextLabel CoinLabel, TextLabel ComboLabel,
+        TextLabel GestureLabel, Button Replay, Button PauseButton);
+
+    public static Hud Build(Scene scene, GameContent content)
+    {
+        var canvas = UiFactory.Canvas(scene, "Canvas", sortingOrder: 10);
+        var hud = canvas.SceneObject.AddComponent<HudService>();
+        var root = canvas.Transform;
+
+        hud.LevelNameLabel = UiFactory.Label(root, "LevelName", "", UiFactory.TopCentre, new Vector2(0, 14), new Vector2(400, 30), 20,
+            Color.FromHex("#f7e8ff"), TextAlignment.UpperCenter);
+        hud.PointsLabel = UiFactory.Label(root, "Points", "000 000 000", UiFactory.TopRight, new Vector2(-78, 14), new Vector2(300, 30), 20,
+            Gold, TextAlignment.UpperRight);
+        var coins = UiFactory.Label(root, "Coins", "0", UiFactory.TopLeft, new Vector2(24, 52), new Vector2(200, 30), 20, Gold);
+        var combo = UiFactory.Label(root, "Combo", "", UiFactory.TopRight, new Vector2(-78, 48), new Vector2(300, 30), 20,
+            Color.FromHex("#ff7a9c"), TextAlignment.UpperRight);
+        var gesture = UiFactory.Label(root, "Gesture", "", UiFactory.BottomCentre, new Vector2(0, -44), new Vector2(400, 30), 20,
+            Color.FromHex("#9be7ff"), TextAlignment.UpperCenter);
+        hud.CountdownLabel = UiFactory.Label(root, "Countdown", "", UiFactory.Centre, new Vector2(0, -60), new Vector2(600, 120), 80,
+            Gold, TextAlignment.MiddleCenter);
+        hud.CountdownLabel.SceneObject.SetActive(false);
+
+        var pause = PauseButton(root, content, scene.Engine);
+        hud.PauseScreen = PauseScreen(root, content, scene.Engine);
+        var (gameOver, replay) = GameOverScreen(root, content, scene.Engine);
+        hud.GameOverScreen = gameOver;
+        hud.Fader = UiFactory.Cover(root, "Fader", Color.Black);
+        return new Hud(hud, canvas, coins, combo, gesture, replay, pause);
+    }
+
+    private static Button PauseButton(Transform root, GameContent content, GameEngine engine)
+    {
+        var button = UiFactory.Button(root, "PauseButton", "", content.Sprite("ui.button"), new SliceBorder(4, 4, 4, 4),
+            UiFactory.TopRight, new Vector2(-38, 30), new Vector2(48, 44), () => WithGame(engine, g => g.Pause()));
+        UiFactory.Image(button.Transform, "Icon", content.Sprite("ui.pause"), UiFactory.Centre, Vector2.Zero, new Vector2(24, 24), Ink);
+        return button;
+    }
+
+    private static SceneObject PauseScreen(Transform root, GameContent content, GameEngine engine)
+    {
+        var screen = UiFactory.Cover(root, "PauseScreen", Dim, raycastTarget: true).SceneObject;
+        UiFactory.Label(screen.Transform, "Title", "Paused", UiFactory.Centre, new Vector2(0, -90), new Vector2(500, 80), 60, Gold,
+            TextAlignment.MiddleCenter);
+        MenuButton(screen.Transform, content, "Resume", new Vector2(0, 10), () => WithGame(engine, g => g.Pause()));
+        MenuButton(screen.Transform, content, "Quit", new Vector2(0, 80), engine.Quit);
+        return screen;
+    }
+
+    private static (SceneObject Screen, Button Replay) GameOverScreen(Transform root, GameContent content, GameEngine engine)
+    {
+        var screen = UiFactory.Cover(root, "GameOverScreen", Dim, raycastTarget: true).SceneObject;
+        UiFactory.Label(screen.Transform, "Title", "Game over", UiFactory.Centre, new Vector2(0, -100), new Vector2(600, 80), 60, Gold,
+            TextAlignment.MiddleCenter);
+        var replay = MenuButton(screen.Transform, content, "Replay", new Vector2(0, 10), () =>
+        {
+            if (LevelManager.TryGetInstance(engine, out var level)) level.GameOverAction();
+        });
+        MenuButton(screen.Transform, content, "Quit", new Vector2(0, 80), engine.Quit);
+        return (screen, replay);
+    }
+
+    private static Button MenuButton(Transform parent, GameContent content, string caption, Vector2 position, Action onClick) =>
+        UiFactory.Button(parent, caption, caption, content.Sprite("ui.button"), new SliceBorder(4, 4, 4, 4), UiFactory.Centre,
+            position, new Vector2(240, 56), onClick, 30);
+
+    private static void WithGame(GameEngine engine, Action<GameManager> action)
+    {
+        if (GameManager.TryGetInstance(engine, out var game)) action(game);
+    }
+}

@@ -1,0 +1,182 @@
+using System.Numerics;
+using Glyphblade.Engine.Audio;
+using Glyphblade.Engine.Maths;
+using Glyphblade.Engine.Objects;
+using Glyphblade.Engine.Physics;
+using Glyphblade.Engine.Runner;
+using Glyphblade.Engine.Scenes;
+using Glyphblade.Game.Autoplay;
+using Glyphblade.Game.Content;
+using Glyphblade.Game.Core;
+using Glyphblade.Game.Run;
+using Glyphblade.Game.Scenes.Building;
+using Glyphblade.Game.World;
+
+namespace Glyphblade.Game.Scenes.MainLevel;
+
+/// <summary>
+/// Builds "MainLevel", the run. The view is 30 × 16.9 world units around the origin; the hero holds
+/// his place at x = −8 while rooftops, coins and enemies come in from a spawner just off the right edge
+/// (x = 17) and are recycled once they have left the view on the left.
+///
+/// The numbers, and why:
+/// - Run speed starts at 10 and climbs by 0.1 a second to 30 (about three and a half minutes to the
+///   top); the ground layer moves at 0.7 of it, so rooftops pass at 7 units/s at first and 21 at the top.
+/// - Rooftop surfaces sit at y = −4 ± 1.5 and the gaps between them are 1.5 to 4.5 units wide: with the
+///   jump of <see cref="PlayerTemplate"/> (3.2 units high, 5.6 units long at the start) every gap and
+///   step is makeable with one jump at the start, and the double jump saves a late one.
+/// - The character dies below y = −12 (the view ends at −8.4), so a fall is seen before it costs a life;
+///   objects are recycled 5 units beyond x = −22.
+/// </summary>
+public static class MainLevelBuilder
+{
+    public const float SpawnerX = 17f;
+    public const float GroundY = -4f;
+
+    public static void Build(Scene scene, GameOptions options)
+    {
+        var engine = scene.Engine;
+        var content = GameContent.For(engine);
+        var assets = RunAssets.For(engine);
+
+        WorldFactory.Camera(scene, new Vector3(0f, 0f, -10f), Color.FromHex("#1b1230"));
+        SceneryBuilder.Build(scene, content, assets);
+        var hud = HudBuilder.Build(scene, content);
+
+        var spawn = SpawnPoint(scene);
+        var startPlatform = StartPlatform(scene, content, assets);
+        var platforms = PlatformSpawner(scene, content, assets, startPlatform);
+        EffectPools(scene, content, assets);
+        CoinSpawners(scene, content, assets);
+
+        var managers = scene.CreateObject("Managers");
+        var game = managers.AddComponent<GameManager>();
+        game.timeManager = assets.TimeManager;
+        game.upgradeDatabase = assets.Upgrades;
+        game.lifeMarkers = SceneryBuilder.LifeMarkers(scene, content, 4);
+
+        var level = managers.AddComponent<LevelManager>();
+        level.StartingPosition = spawn;
+        level.PlayableCharacters.Add(PlayerTemplate.Build(content, assets));
+        level.InitialSpeed = 10f;
+        level.MaximumSpeed = 30f;
+        level.SpeedAcceleration = 0.1f;
+        level.PointsPerSecond = 20f;
+        level.StartCountdown = 3;
+        level.StartText = "Go!";
+        level.RecycleBounds = new Bounds2D(new Vector2(-22f, -20f), new Vector2(40f, 40f));
+        level.DeathBounds = new Bounds2D(new Vector2(-30f, -12f), new Vector2(40f, 60f));
+        level.timeManager = assets.TimeManager;
+        level.upgradeDatabase = assets.Upgrades;
+        level.canvasGroup = hud.Canvas.SceneObject.AddComponent<Engine.UI.CanvasGroup>();
+
+        managers.AddComponent<InputPoller>();
+        managers.AddComponent<PauseOnFocusLoss>();
+        managers.AddComponent<RunStatisticsRecorder>().comboVariable = assets.Combo;
+
+        Music(scene, content, "City");
+        if (options.Autoplay) Bot(scene, assets, hud);
+    }
+
+    private static SceneObject SpawnPoint(Scene scene)
+    {
+        var spawn = scene.CreateObject("StartingPosition");
+        spawn.Transform.Position = new Vector3(-8f, 2f, 0f);
+        var marker = scene.CreateObject("GroundMarker", spawn.Transform);
+        marker.Transform.Position = new Vector3(-8f, GroundY, 0f);
+        spawn.AddComponent<StartingPosition>().startingPosition = marker;
+        return spawn;
+    }
+
+    /// <summary>A long first rooftop under the hero: the countdown runs while the world already scrolls,
+    /// so it must last until the spawner has taken over.</summary>
+    private static SceneObject StartPlatform(Scene scene, GameContent content, RunAssets assets)
+    {
+        var template = PlatformTemplates.Build(content, "city", 64, assets);
+        var platform = scene.Engine.Instantiate(template);
+        platform.Name = "Start platform";
+        platform.Transform.Position = new Vector3(10f, GroundY, 0f);
+        return platform;
+    }
+
+    private static DistanceSpawner PlatformSpawner(Scene scene, GameContent content, RunAssets assets, SceneObject startPlatform)
+    {
+        var spawnerObject = scene.CreateObject("Platform Spawner");
+        spawnerObject.Transform.Position = new Vector3(SpawnerX, GroundY, 0f);
+        var pool = spawnerObject.AddComponent<ObjectPool>();
+        pool.Random = new Random(SharedRandom.Range(0, int.MaxValue));
+        foreach (var (look, width) in new[] { ("city", 5), ("city", 7), ("city", 9), ("city", 12), ("neon", 6), ("neon", 8) })
+            pool.AddEntry(PlatformTemplates.Build(content, look, width, assets), poolSize: 3, poolCanExpand: true).MaximumSize = 6;
+        var spawner = spawnerObject.AddComponent<DistanceSpawner>();
+        spawner.MinimumGap = new Vector3(1.5f, -1.5f, 0f);
+        spawner.MaximumGap = new Vector3(4.5f, 1.5f, 0f);
+        spawner.MinimumYClamp = -1.5f;
+        spawner.MaximumYClamp = 1.5f;
+        spawner._lastSpawnedTransform = startPlatform.Transform;
+        return spawner;
+    }
+
+    private static void EffectPools(Scene scene, GameContent content, RunAssets assets)
+    {
+        Pool(scene, "Smoke Pool", EffectTemplates.Smoke(content, assets), 4, assets.SmokePool);
+        Pool(scene, "Splatter Pool", EffectTemplates.Splatter(content, assets), 8, assets.SplatterPool);
+        Pool(scene, "Slash Pool", EffectTemplates.Slash(content), 3, assets.SlashPool);
+    }
+
+    /// <summary>Arcs of five coins every five seconds of play, 2 to 3 units above the rooftop line, and a
+    /// speed bonus about every 25 seconds.</summary>
+    private static void CoinSpawners(Scene scene, GameContent content, RunAssets assets)
+    {
+        Pool(scene, "Coin Pool", EffectTemplates.Coin(content, assets), 12, assets.CoinPool);
+        var coins = scene.CreateObject("Coin Spawner");
+        coins.Transform.Position = new Vector3(SpawnerX, GroundY, 0f);
+        var coinSpawner = coins.AddComponent<CoinSpawner>();
+        coinSpawner.pool = assets.CoinPool;
+        coinSpawner.spawnType = SpawnType.Burst;
+        coinSpawner.useTime = true;
+        coinSpawner.distanceToSpawn = 5f;
+        coinSpawner.burstSize = 5;
+        coinSpawner.innerBurstDistance = 0.12f;
+        coinSpawner.randomizeOffset = true;
+        coinSpawner.minOffset = new Vector3(0f, 2.2f, 0f);
+        coinSpawner.maxOffset = new Vector3(0f, 3.2f, 0f);
+
+        Pool(scene, "Bonus Pool", EffectTemplates.SpeedBonus(content, assets), 2, assets.BonusPool);
+        var bonus = scene.CreateObject("Bonus Spawner");
+        bonus.Transform.Position = new Vector3(SpawnerX, GroundY, 0f);
+        var bonusSpawner = bonus.AddComponent<CoinSpawner>();
+        bonusSpawner.pool = assets.BonusPool;
+        bonusSpawner.spawnType = SpawnType.Burst;
+        bonusSpawner.useTime = true;
+        bonusSpawner.distanceToSpawn = 25f;
+        bonusSpawner.burstSize = 1;
+        bonusSpawner.offset = new Vector3(0f, 3f, 0f);
+    }
+
+    private static ObjectPool Pool(Scene scene, string name, SceneObject template, int size, ObjectPoolRuntimeSet slot)
+    {
+        var obj = scene.CreateObject(name);
+        var pool = obj.AddComponent<ObjectPool>();
+        pool.AddEntry(template, size, poolCanExpand: true).MaximumSize = size * 2;
+        obj.AddComponent<ObjectPoolSetter>().objectPoolRuntimeSet = slot;
+        return pool;
+    }
+
+    private static void Music(Scene scene, GameContent content, string song)
+    {
+        var music = scene.CreateObject("Music");
+        var source = music.AddComponent<AudioSource>();
+        source.Clip = content.Music(song);
+        source.Loop = true;
+        source.Volume = 0.45f;
+        source.PlayOnAwake = true;
+    }
+
+    private static void Bot(Scene scene, RunAssets assets, HudBuilder.Hud hud)
+    {
+        var bot = scene.CreateObject("Autoplay").AddComponent<AutoplayBot>();
+        bot.enemies = assets.Enemies;
+        bot.layerSpeeds = assets.LayerSpeeds;
+        bot.replayButton = hud.Replay;
+    }
+}
