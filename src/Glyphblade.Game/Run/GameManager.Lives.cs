@@ -1,0 +1,78 @@
+using Glyphblade.Engine.Animation;
+using Glyphblade.Engine.Logging;
+using Glyphblade.Engine.Objects;
+using Glyphblade.Engine.Runner;
+
+namespace Glyphblade.Game.Run;
+
+public partial class GameManager
+{
+    private const string DeadParameter = "Dead";
+
+    /// <summary>Sets the lives left and clears "Dead" on the markers of the lives held; markers beyond
+    /// them are left as they are.</summary>
+    public virtual void SetLives(int lives)
+    {
+        CurrentLives = lives;
+        for (var i = 0; i < lifeMarkers.Count && i < CurrentLives; i++) SetDead(lifeMarkers[i], false);
+    }
+
+    /// <summary>Takes lives away (not while <see cref="invincible"/>) and marks the marker of the life
+    /// just lost "Dead". Below zero lives there is no marker to mark.</summary>
+    public virtual void LoseLives(int lives)
+    {
+        if (invincible) return;
+        CurrentLives -= lives;
+        if (CurrentLives >= 0 && CurrentLives < lifeMarkers.Count) SetDead(lifeMarkers[CurrentLives], true);
+    }
+
+    /// <summary>Remembers the current time scale for <see cref="ResetTimeScale"/>, then applies the new one.</summary>
+    public virtual void SetTimeScale(float newTimeScale)
+    {
+        _savedTimeScale = Time.TimeScale;
+        Time.TimeScale = newTimeScale;
+    }
+
+    public virtual void ResetTimeScale() => Time.TimeScale = _savedTimeScale;
+
+    /// <summary>Stops the world (time scale 0) and raises "PauseOn"; when time already stands still,
+    /// resumes instead, so a second press of the pause control un-pauses. A slow-down under way is held
+    /// too: it runs on real time and would otherwise go on writing the time scale.</summary>
+    public virtual void Pause()
+    {
+        if (Time.TimeScale > 0f)
+        {
+            paused = true;
+            timeManager.mySequence?.Pause();
+            SetTimeScale(0f);
+            _statusBeforePause = Status;
+            SetStatus(GameStatus.Paused);
+            GameEventBus.For(Engine).Raise("PauseOn");
+        }
+        else
+        {
+            Log.Info("UNPAUSE");
+            UnPause();
+        }
+    }
+
+    /// <summary>Restores the time scale saved at pause (unless a slow-motion renewal owns it now), the
+    /// status saved at pause, lets a held slow-down go on, and raises "PauseOff".</summary>
+    public virtual void UnPause()
+    {
+        if (!timeManager.renewingTime) ResetTimeScale();
+        timeManager.mySequence?.Play();
+        SetStatus(_statusBeforePause);
+        paused = false;
+        GameEventBus.For(Engine).Raise("PauseOff");
+    }
+
+    /// <summary>Raises "Save" so the framework stores its own data.</summary>
+    protected override void OnQuit() => GameEventBus.For(Engine).Raise("Save");
+
+    private static void SetDead(SceneObject? marker, bool dead)
+    {
+        if (marker == null || marker.IsDestroyed) return;
+        marker.GetComponentInChildren<Animator>(includeInactive: true)?.SetBool(DeadParameter, dead);
+    }
+}
