@@ -11,7 +11,7 @@ namespace Glyphblade.Game.Autoplay;
 public sealed partial class AutoplayBot
 {
     /// <summary>How far ahead (in seconds of world scroll) the bot looks for the edge of its platform.</summary>
-    public float edgeLookAhead = 0.09f;
+    public float edgeLookAhead = 0.06f;
 
     /// <summary>
     /// Jump when the ground under the front foot is about to end or to rise; jump again in the air when
@@ -28,10 +28,12 @@ public sealed partial class AutoplayBot
 
         if (player.Grounded)
         {
-            var ahead = bounds.Max.X + scroll * edgeLookAhead;
+            var ahead = bounds.Center.X + scroll * edgeLookAhead;
             var hit = physics.Raycast(new Vector2(ahead, feet + 3f), -Vector2.UnitY, 40f, GroundMask);
             var edge = !hit || hit.Point.Y < feet - 0.5f;
-            var wall = hit && hit.Point.Y > feet + 0.3f;
+            // A higher rooftop coming: jump early enough to be above its edge when it arrives.
+            var next = physics.Raycast(new Vector2(bounds.Max.X + scroll * 0.3f, feet + 3f), -Vector2.UnitY, 40f, GroundMask);
+            var wall = next && next.Point.Y > feet + 0.3f;
             return edge || wall;
         }
 
@@ -40,7 +42,10 @@ public sealed partial class AutoplayBot
         var landing = bounds.Center.X + scroll * 0.25f;
         var below = physics.Raycast(new Vector2(landing, feet + 0.5f), -Vector2.UnitY, 6f, GroundMask);
         var underFeet = physics.Raycast(new Vector2(bounds.Center.X, feet + 0.5f), -Vector2.UnitY, 6f, GroundMask);
-        return !below && !underFeet;
+        if (!below && !underFeet) return true;
+        // Falling towards the side of a higher rooftop: jump again to get over it.
+        var front = physics.Raycast(new Vector2(bounds.Max.X + scroll * 0.1f, feet + 3f), -Vector2.UnitY, 40f, GroundMask);
+        return front && front.Point.Y > feet - 0.1f && !underFeet;
     }
 
     /// <summary>World units per second the ground scrolls at.</summary>

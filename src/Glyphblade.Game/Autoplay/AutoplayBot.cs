@@ -51,10 +51,13 @@ public sealed partial class AutoplayBot : Component
         _random = new Random(SharedRandom.Range(0, int.MaxValue));
     }
 
-    protected override void OnEnabled() => TouchInput.For(Engine).Source = _pointer;
-
     protected override void OnFrame()
     {
+        // The bot is the pointer: a window that opens after the scene loaded installs its own mouse
+        // source, which the bot takes back.
+        var touch = TouchInput.For(Engine);
+        if (touch.Source != _pointer) touch.Source = _pointer;
+
         var dt = Time.UnscaledDeltaTime;
         if (_stroke != null) { ContinueStroke(dt); return; }
         if (_releaseInFrames >= 0)

@@ -57,8 +57,8 @@ public partial class GameManager : SceneSingleton<GameManager>
         Require.Reference(this, upgradeDatabase, nameof(upgradeDatabase));
     }
 
-    /// <summary>Sets the lives from the extra-life upgrade, applies <see cref="TimeScale"/>, prepares the
-    /// HUD and drops the surplus life markers.</summary>
+    /// <summary>Sets the lives from the extra-life upgrade, applies <see cref="TimeScale"/> (with its
+    /// physics step), prepares the HUD and drops the surplus life markers.</summary>
     protected override void OnStarted()
     {
         var extraLife = upgradeDatabase.GetUpdrade(UpgradeType.ExtraLife)
@@ -67,6 +67,9 @@ public partial class GameManager : SceneSingleton<GameManager>
         TotalLives = CurrentLives = extraLife.active ? 4 : 3;
         _savedTimeScale = TimeScale;
         Time.TimeScale = TimeScale;
+        // A run left during slow motion (paused, then back to the menu) leaves a tiny physics step
+        // behind; the new run starts with the step that belongs to its time scale.
+        Time.FixedDeltaTime = TimeManager.BasePhysicsStep * TimeScale;
         if (HudService.TryGetInstance(Engine, out var hud))
         {
             hud.PointsSource = PointsSource;

@@ -17,6 +17,17 @@ public class GameManagerTests
     }
 
     [Fact]
+    public void GameManager_Start_RestoresPhysicsStepLeftBySlowMotion()
+    {
+        var run = RunScene.Load();
+        run.Engine.Time.TimeScale = 0.06f;
+        run.Engine.Time.FixedDeltaTime = 0.0012f;
+        run.Start();
+        Assert.Equal(1f, run.Engine.Time.TimeScale);
+        Assert.Equal(0.02f, run.Engine.Time.FixedDeltaTime);
+    }
+
+    [Fact]
     public void GameManager_FourMarkersThreeLives_FirstMarkerHiddenAndDropped()
     {
         var run = RunScene.Load(new RunScene.Options { LifeMarkers = 4 });

@@ -1,7 +1,4 @@
 using System.Numerics;
-using Glyphblade.Engine.Objects;
-using Glyphblade.Engine.Physics;
-using Glyphblade.Game.Combat;
 
 namespace Glyphblade.Game.Tests.Run;
 
@@ -56,35 +53,5 @@ public class StartingPositionTests
         run.Level.Relocate(run.Runner);
 
         Assert.Equal(new Vector3(-4f, -1f, 0f), run.Runner.Transform.Position);
-    }
-
-    [Fact]
-    public void FindAndKillEnemies_KillsEnemiesInRangeAndRenewsTime()
-    {
-        var run = RunScene.Load();
-        run.Start();
-        var near = Enemy(run, "near", new Vector2(5f, 0f));
-        var other = Enemy(run, "other", new Vector2(-50f, 20f));
-        var far = Enemy(run, "far", new Vector2(500f, 0f));
-        run.Engine.Time.TimeScale = 0.06f;
-
-        run.Level.FindAndKillEnemies(false);
-
-        Assert.False(near.ActiveSelf);
-        Assert.False(other.ActiveSelf);
-        Assert.True(far.ActiveSelf);
-        Assert.True(run.Time.renewingTime);
-        run.Host.StepFrames(3);
-        Assert.Equal(1f, run.Engine.Time.TimeScale);
-        Assert.Equal(0.02f, run.Engine.Time.FixedDeltaTime);
-    }
-
-    private static SceneObject Enemy(RunScene run, string name, Vector2 at)
-    {
-        var enemy = run.Engine.CreateObject(name);
-        enemy.Transform.Position = new Vector3(at, 0f);
-        enemy.AddComponent<BoxCollider2D>().Size = Vector2.One;
-        enemy.AddComponent<EnemyController>();
-        return enemy;
     }
 }

@@ -35,6 +35,17 @@ internal static class EffectTemplates
         return splatter;
     }
 
+    /// <summary>The footfall puff: the splatter shapes in pale roof dust, smaller and fainter.</summary>
+    public static SceneObject Dust(GameContent content, RunAssets assets)
+    {
+        var dust = Splatter(content, assets);
+        dust.Name = "Dust";
+        var renderers = new List<SpriteRenderer>();
+        dust.GetComponentsInChildren(renderers, includeInactive: true);
+        foreach (var renderer in renderers) renderer.Color = new Engine.Maths.Color(0.85f, 0.72f, 0.66f, 0.45f);
+        return dust;
+    }
+
     public static SceneObject Slash(GameContent content) => SlashEffect.CreateTemplate(content);
 
     public static SceneObject Coin(GameContent content, RunAssets assets)

@@ -22,9 +22,10 @@ namespace Glyphblade.Game.Scenes.MainLevel;
 /// The numbers, and why:
 /// - Run speed starts at 10 and climbs by 0.1 a second to 30 (about three and a half minutes to the
 ///   top); the ground layer moves at 0.7 of it, so rooftops pass at 7 units/s at first and 21 at the top.
-/// - Rooftop surfaces sit at y = −4 ± 1.5 and the gaps between them are 1.5 to 4.5 units wide: with the
-///   jump of <see cref="PlayerTemplate"/> (3.2 units high, 5.6 units long at the start) every gap and
-///   step is makeable with one jump at the start, and the double jump saves a late one.
+/// - Rooftop surfaces sit at y = −4 ± 1 and the gaps between them are 1.5 to 4 units wide. With the
+///   jump of <see cref="PlayerTemplate"/> (3.2 units high, 0.8 s in the air) a step up of 2 units is
+///   cleared for 0.5 s, 3.5 units of scroll at the starting speed: every gap and step is makeable with
+///   one jump taken at the edge, and the double jump saves a late one.
 /// - The character dies below y = −12 (the view ends at −8.4), so a fall is seen before it costs a life;
 ///   objects are recycled 5 units beyond x = −22.
 /// </summary>
@@ -108,10 +109,10 @@ public static class MainLevelBuilder
         foreach (var (look, width) in new[] { ("city", 5), ("city", 7), ("city", 9), ("city", 12), ("neon", 6), ("neon", 8) })
             pool.AddEntry(PlatformTemplates.Build(content, look, width, assets), poolSize: 3, poolCanExpand: true).MaximumSize = 6;
         var spawner = spawnerObject.AddComponent<DistanceSpawner>();
-        spawner.MinimumGap = new Vector3(1.5f, -1.5f, 0f);
-        spawner.MaximumGap = new Vector3(4.5f, 1.5f, 0f);
-        spawner.MinimumYClamp = -1.5f;
-        spawner.MaximumYClamp = 1.5f;
+        spawner.MinimumGap = new Vector3(1.5f, -1f, 0f);
+        spawner.MaximumGap = new Vector3(4f, 1f, 0f);
+        spawner.MinimumYClamp = -1f;
+        spawner.MaximumYClamp = 1f;
         spawner._lastSpawnedTransform = startPlatform.Transform;
         return spawner;
     }
@@ -120,6 +121,7 @@ public static class MainLevelBuilder
     {
         Pool(scene, "Smoke Pool", EffectTemplates.Smoke(content, assets), 4, assets.SmokePool);
         Pool(scene, "Splatter Pool", EffectTemplates.Splatter(content, assets), 8, assets.SplatterPool);
+        Pool(scene, "Dust Pool", EffectTemplates.Dust(content, assets), 8, assets.DustPool);
         Pool(scene, "Slash Pool", EffectTemplates.Slash(content), 3, assets.SlashPool);
     }
 

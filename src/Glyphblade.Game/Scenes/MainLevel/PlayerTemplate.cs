@@ -69,7 +69,8 @@ internal static class PlayerTemplate
         controller.comboVariable = assets.Combo;
         controller.enemyControllerRuntime = assets.Enemies;
         controller.smokePool = assets.SmokePool;
-        controller.splatterPool = assets.SplatterPool;
+        // The hero's footfalls leave dust, not blood: same splatter, its own pool and tint.
+        controller.splatterPool = assets.DustPool;
         controller.sfxFrame = new SFXFrame { id = "death", volume = 0.8f };
         controller.jumpSFXFrames = new SFXFrame { id = "jump", volume = 0.6f, randomizePitch = true, minPitch = 0.95f, maxPitch = 1.08f };
         return player;

@@ -21,6 +21,7 @@ public sealed class RunAssets
     public required EnemyControllerRuntimeSet Enemies { get; init; }
     public required ObjectPoolRuntimeSet SmokePool { get; init; }
     public required ObjectPoolRuntimeSet SplatterPool { get; init; }
+    public required ObjectPoolRuntimeSet DustPool { get; init; }
     public required ObjectPoolRuntimeSet SlashPool { get; init; }
     public required ObjectPoolRuntimeSet CoinPool { get; init; }
     public required ObjectPoolRuntimeSet BonusPool { get; init; }
@@ -55,6 +56,7 @@ public sealed class RunAssets
             Enemies = store.Get<EnemyControllerRuntimeSet>("Enemies"),
             SmokePool = store.Get<ObjectPoolRuntimeSet>("SmokePool"),
             SplatterPool = store.Get<ObjectPoolRuntimeSet>("SplatterPool"),
+            DustPool = store.Get<ObjectPoolRuntimeSet>("DustPool"),
             SlashPool = store.Get<ObjectPoolRuntimeSet>("SlashPool"),
             CoinPool = store.Get<ObjectPoolRuntimeSet>("CoinPool"),
             BonusPool = store.Get<ObjectPoolRuntimeSet>("BonusPool"),

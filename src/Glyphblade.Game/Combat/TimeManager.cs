@@ -1,0 +1,134 @@
+using Glyphblade.Engine.Assets;
+using Glyphblade.Engine.Logging;
+using Glyphblade.Engine.Routines;
+using Glyphblade.Engine.Timing;
+using Glyphblade.Engine.Tweening;
+using Glyphblade.Game.Core;
+using Glyphblade.Game.Player;
+using Glyphblade.Game.Run;
+
+namespace Glyphblade.Game.Combat;
+
+/// <summary>
+/// The slow-motion service, one shared asset for every scene. It slows time when an enemy detects the
+/// player, brings it back to normal along <see cref="renewtimeCurve"/> when the fight ends, and snaps it
+/// back at once when the player dies. Whenever it sets the time scale it keeps the physics step at
+/// <see cref="BasePhysicsStep"/> × time scale, so physics runs 50 steps per real second at any speed.
+/// The slow-down runs on real time in the tweening service; the renewal is a routine on the game manager
+/// passed in, one step per rendered frame. While slow motion is on, the after-images are switched on.
+/// </summary>
+public sealed partial class TimeManager : SharedAsset
+{
+    /// <summary>The physics step at normal speed.</summary>
+    public const float BasePhysicsStep = 0.02f;
+
+    /// <summary>A slow-down tween was started and has not completed.</summary>
+    public bool slowingTime;
+
+    /// <summary>The renewal routine is running. The game manager leaves the time scale to it on un-pause.</summary>
+    public bool renewingTime;
+
+    /// <summary>Time scale by renewal progress (0..1). It must reach 1 or more by progress 1, or a
+    /// renewal never ends. By default it eases in from 0.06 and ends at 1.</summary>
+    public Curve renewtimeCurve = new(new Curve.Key(0f, 0.06f), new Curve.Key(1f, 1f, InTangent: 1.88f));
+
+    /// <summary>The current slow-down tween, if any.</summary>
+    public Tween? mySequence;
+
+    /// <summary>The host of the renewal routine: the last game manager passed in.</summary>
+    public GameManager? gameManager;
+
+    /// <summary>The after-image trail, linked by the trail when it first runs; may be absent.</summary>
+    public CloneController? cloneController;
+
+    /// <summary>The running renewal routine, if any.</summary>
+    public RoutineHandle renewTimeRoutine;
+
+    // The clock of the engine last served; kept when the host link is dropped, so a death can still
+    // restore normal time.
+    private GameTime? _time;
+
+    /// <summary>On load: no after-image link and no slow motion under way.</summary>
+    protected override void OnEnabled()
+    {
+        cloneController = null;
+        renewingTime = false;
+        slowingTime = false;
+    }
+
+    /// <summary>Moves the time scale from its current value to <paramref name="finalTime"/> over
+    /// <paramref name="duration"/> real seconds (ease in-quad) and switches the after-images on. A
+    /// slow-down already under way is replaced, from the current time scale.</summary>
+    public void StopTime(float finalTime, float duration, GameManager host)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        if (slowingTime) KillSlowDown();
+        if (CloneLinked) cloneController!.active = true;
+        else Log.Info("cloneController Null");
+        slowingTime = true;
+        var time = _time = host.Time;
+        // The tween dies with the game manager, so a slow-down never reaches into the next scene.
+        var tween = Tweener.For(host.Engine)
+            .To(() => time.TimeScale, scale => ApplyTimeScale(time, scale), finalTime,
+                float.IsFinite(duration) && duration > 0f ? duration : 0f)
+            .SetEase(Ease.InQuad)
+            .SetUpdate(realTime: true)
+            .SetTarget(host);
+        tween.OnComplete(() =>
+        {
+            slowingTime = false;
+            if (ReferenceEquals(mySequence, tween)) mySequence = null;
+        });
+        mySequence = tween;
+        gameManager = host;
+    }
+
+    /// <summary>Brings the time scale back to 1 along <see cref="renewtimeCurve"/> over
+    /// <paramref name="duration"/> real seconds, with the routine running on <paramref name="host"/>.
+    /// Ignored while a renewal runs, when the time scale is exactly 1, and when the host is not running
+    /// (its scene is going away).</summary>
+    public void RenewTime(float duration, GameManager host)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        if (renewingTime && renewTimeRoutine.IsRunning) return;
+        if (!host.IsActiveAndEnabled) return;
+        _time = host.Time;
+        if (_time.TimeScale == 1f) return;
+        if (slowingTime) KillSlowDown();
+        gameManager = host;
+        renewTimeRoutine = host.StartRoutine(RenewTimeRoutine(duration));
+    }
+
+    /// <summary>The player died: any slow-down or renewal stops and time runs normally at once.</summary>
+    public void OnCharacterDead()
+    {
+        KillSlowDown();
+        if (gameManager != null) renewTimeRoutine.Stop();
+        renewTimeRoutine = default;
+        if (_time != null) ApplyTimeScale(_time, 1f);
+        renewingTime = false;
+        SwitchClonesOff();
+        mySequence = null;
+        gameManager = null;
+    }
+
+    private bool CloneLinked => cloneController is { IsDestroyed: false };
+
+    private static void ApplyTimeScale(GameTime time, float scale)
+    {
+        time.TimeScale = scale;
+        time.FixedDeltaTime = BasePhysicsStep * time.TimeScale;
+    }
+
+    /// <summary>Stops the slow-down tween without its completion step.</summary>
+    private void KillSlowDown()
+    {
+        mySequence?.Kill();
+        mySequence = null;
+    }
+
+    private void SwitchClonesOff()
+    {
+        if (CloneLinked) cloneController!.active = false;
+    }
+}
