@@ -25,7 +25,7 @@ internal static class PlayerTemplate
     public const float JumpImpulse = 16f;
     public const float GravityScale = 4.1f;
 
-    public static SceneObject Build(GameContent content, RunAssets assets, string skinId = "Main")
+    public static SceneObject Build(GameContent content, RunAssets assets)
     {
         var player = new SceneObject("Player") { Tag = "Player", Layer = PhysicsLayers.Player };
         var body = player.AddComponent<Rigidbody2D>();
@@ -42,13 +42,28 @@ internal static class PlayerTemplate
         var graphics = Templates.Child(player, "Graphics", Vector3.Zero);
         Templates.Sprite(graphics, content.Sprite("hero.run"), SortingLayers.Default, 10);
         var animator = graphics.AddComponent<Animator>();
-        animator.Controller = HeroAnimations.ForRun(content, skinId);
+        animator.Controller = HeroAnimations.ForRun(content, assets.Skins.currentSkin?.id ?? "Main");
 
         var rainbow = Templates.Child(player, "Rainbow", Vector3.Zero);
         var overlay = Templates.Sprite(rainbow, content.Sprite("heroOverlay.run"), SortingLayers.Default, 11);
-        overlay.Enabled = skinId == "Rainbow";
         var rainbowAnimator = rainbow.AddComponent<Animator>();
         rainbowAnimator.Controller = HeroAnimations.ForRunOverlay(content);
+        rainbow.AddComponent<RainbowTint>().spriteRenderer = overlay;
+
+        // The equipped skin dresses the hero when he is created; slow motion leaves a trail of
+        // after-images tinted by it, just behind him.
+        var skinSetter = player.AddComponent<SkinSetter>();
+        skinSetter.skinDatabase = assets.Skins;
+        skinSetter.animator = animator;
+        skinSetter.rainbowOverlay = rainbow;
+        var trail = player.AddComponent<CloneController>();
+        trail.objectToClone = graphics;
+        trail.spriteRendererObjectToClone = graphics.GetComponent<SpriteRenderer>();
+        trail.rainbowRenderer = overlay;
+        trail.targetAnimator = animator;
+        trail.timeManager = assets.TimeManager;
+        trail.skinDatabase = assets.Skins;
+        trail.cloneSortingOrder = 9;
 
         var feet = Templates.Child(player, "Feet", new Vector3(0.2f, 0.05f, 0f));
         var ground = Templates.Child(player, "GroundChecker", new Vector3(0f, 0.1f, 0f));

@@ -28,6 +28,7 @@ public sealed class RunAssets
     public required TimeManager TimeManager { get; init; }
     public required UpgradeDatabase Upgrades { get; init; }
     public required LayerSpeedDatabase LayerSpeeds { get; init; }
+    public required SkinDatabase Skins { get; init; }
 
     /// <summary>
     /// Layer factors in tenths of the run speed. The ground (platforms, coins, enemies) moves at 0.7 of
@@ -47,6 +48,11 @@ public sealed class RunAssets
         var store = engine.Assets;
         var upgrades = store.TryGet<UpgradeDatabase>("Upgrades", out var existing) ? existing : store.Load("Upgrades", DefaultUpgrades());
         var layerSpeeds = store.TryGet<LayerSpeedDatabase>("LayerSpeeds", out var speeds) ? speeds : store.Load("LayerSpeeds", DefaultLayerSpeeds());
+        if (!store.TryGet<SkinDatabase>(SkinCatalogue.AssetName, out var skins))
+        {
+            skins = store.Load(SkinCatalogue.AssetName, SkinCatalogue.CreateDatabase(Content.GameContent.For(engine), engine.Preferences));
+            skins.currentSkin = skins.GetCurrentSkin(engine.Preferences);
+        }
         return new RunAssets
         {
             Coins = store.Get<IntVariable>("RunCoins"),
@@ -63,6 +69,7 @@ public sealed class RunAssets
             TimeManager = store.Get<TimeManager>("TimeManager"),
             Upgrades = upgrades,
             LayerSpeeds = layerSpeeds,
+            Skins = skins,
         };
     }
 
