@@ -1,0 +1,70 @@
+using System.Numerics;
+using Glyphblade.Engine.Gestures;
+using Glyphblade.Engine.Input;
+
+namespace Glyphblade.Game.Combat.Drawing;
+
+public partial class CustomDrawDetector
+{
+    /// <summary>
+    /// A finger went down: while an enemy is active (and the press is not flagged as a tap) a new stroke
+    /// starts at the finger. With <see cref="maxLines"/> strokes or more already kept, one removal is made
+    /// first: the oldest stroke (<see cref="RemoveStrategy.RemoveOld"/>) or all of them
+    /// (<see cref="RemoveStrategy.ClearAll"/>).
+    /// </summary>
+    public void OnFingerDown(Finger finger)
+    {
+        if (!isEnemyActive() || finger.Tap) return;
+        EnsureLinesReady();
+        var strokes = data.lines;
+        if (strokes.Count >= maxLines)
+        {
+            if (removeStrategy == RemoveStrategy.ClearAll) strokes.Clear();
+            else strokes.RemoveAt(0);
+        }
+        strokes.Add(new StrokeLine());
+        AppendUnlessSame(strokes[^1], finger.ScreenPosition);
+        UpdateLines();
+    }
+
+    /// <summary>
+    /// A finger that is down (moved or not, every frame): while an enemy is active its position extends
+    /// the last kept stroke. Every finger feeds that same stroke, also one that went down before any
+    /// enemy was active (it then extends a stroke of an earlier drawing).
+    /// </summary>
+    public void OnFingerUpdate(Finger finger)
+    {
+        if (!isEnemyActive() || data.lines.Count == 0) return;
+        EnsureLinesReady();
+        AppendUnlessSame(data.lines[^1], finger.ScreenPosition);
+        UpdateLines();
+    }
+
+    /// <summary>
+    /// A finger lifted: while an enemy is active and a stroke is kept, the end-of-stroke routine starts
+    /// with the lift position. Two lifts close together run two routines, each on its own snapshot.
+    /// A lift with no enemy active (its countdown ran out mid-stroke) leaves the stroke kept and unmatched.
+    /// </summary>
+    public void OnFingerUp(Finger finger)
+    {
+        if (!isEnemyActive() || data.lines.Count == 0) return;
+        EnsureLinesReady();
+        StartRoutine(OnEndDragRoutine(finger.ScreenPosition));
+    }
+
+    /// <summary>Appends <paramref name="point"/> to <paramref name="stroke"/> unless it is the stroke's last point.</summary>
+    private static void AppendUnlessSame(StrokeLine stroke, Vector2 point)
+    {
+        var points = stroke.points;
+        if (points.Count > 0 && IsSamePoint(points[^1], point)) return;
+        points.Add(point);
+    }
+
+    /// <summary>True when the two screen points are closer than 1e-5 pixels.</summary>
+    private static bool IsSamePoint(Vector2 a, Vector2 b)
+    {
+        double dx = a.X - b.X;
+        double dy = a.Y - b.Y;
+        return dx * dx + dy * dy < SamePointSquaredDistance;
+    }
+}

@@ -1,0 +1,50 @@
+using System.Globalization;
+using Glyphblade.Engine.Objects;
+using Glyphblade.Engine.UI;
+using Glyphblade.Game.Core;
+
+namespace Glyphblade.Game.UI.Binders;
+
+/// <summary>
+/// Shows a shared counter (the run's coins) as <see cref="append"/> followed by the value, on a plain
+/// label, a text label, or both. On its first run it starts listening and resets the counter to 0, which
+/// shows "x0" at once; it listens until it is destroyed (also while disabled).
+/// </summary>
+public sealed class TextSetter : Component
+{
+    /// <summary>Plain label to write to (optional).</summary>
+    public TextLabel? text;
+
+    /// <summary>Text label to write to (optional).</summary>
+    public TextGraphic? textLabel;
+
+    /// <summary>Written in front of the value.</summary>
+    public string append = "x";
+
+    /// <summary>The counter shown.</summary>
+    public SharedVariable<int> intVariable = null!;
+
+    private Action? _listener;
+
+    protected override void OnCreated() => Require.Reference(this, intVariable, nameof(intVariable));
+
+    protected override void OnStarted()
+    {
+        _listener ??= TextChanged;
+        intVariable.AddListener(_listener);
+        intVariable.SetValue(0);
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (_listener != null) intVariable.RemoveListener(_listener);
+    }
+
+    /// <summary>Listener of the counter: each label that is set shows <see cref="append"/> immediately followed by the value.</summary>
+    public void TextChanged()
+    {
+        var shown = append + intVariable.value.ToString(CultureInfo.InvariantCulture);
+        if (text != null) text.Text = shown;
+        if (textLabel != null) textLabel.Text = shown;
+    }
+}

@@ -1,0 +1,160 @@
+using System.Numerics;
+using Glyphblade.Engine.Gestures;
+using Glyphblade.Game.Combat.Drawing;
+using static Glyphblade.Game.Combat.Drawing.CustomDrawDetector;
+using Rig = Glyphblade.Game.Tests.Combat.Drawing.DrawingRig<Glyphblade.Game.Combat.Drawing.CustomDrawDetector>;
+
+namespace Glyphblade.Game.Tests.Combat.Drawing;
+
+public class DrawDetectorStrokeTests
+{
+    [Fact]
+    public void TouchWithoutMovement_GivesTwoEqualPointsAndOneEmptyAttempt()
+    {
+        var rig = Rig.Load();
+        var at = Rig.AreaPoint(0.5f, 0.5f);
+
+        rig.Press(1, at);
+        rig.Host.StepFrames(3);
+        rig.Lift(1);
+        rig.Settle();
+
+        var stroke = Assert.Single(rig.Detector.data.lines);
+        Assert.Equal([at, at], stroke.points);
+        Assert.Same(GestureMatch.Empty, Assert.Single(rig.Results));
+    }
+
+    [Theory]
+    [InlineData(RemoveStrategy.RemoveOld, new[] { 0.2f, 0.3f })]
+    [InlineData(RemoveStrategy.ClearAll, new[] { 0.3f })]
+    public void ThirdStrokeStart_WithTwoKept_DropsByTheRemoveStrategy(RemoveStrategy strategy, float[] keptStartsX)
+    {
+        var rig = Rig.Load(d => d.removeStrategy = strategy);
+        rig.Stroke(1, Rig.AreaPoint(0.1f, 0.5f), Rig.AreaPoint(0.1f, 0.9f));
+        rig.Stroke(1, Rig.AreaPoint(0.2f, 0.5f), Rig.AreaPoint(0.2f, 0.9f));
+        Assert.Equal(2, rig.Detector.data.lines.Count);
+
+        rig.Press(1, Rig.AreaPoint(0.3f, 0.5f));
+
+        var starts = rig.Detector.data.lines.Select(s => s.points[0]).ToArray();
+        Assert.Equal(keptStartsX.Select(x => Rig.AreaPoint(x, 0.5f)), starts);
+        rig.Lift(1);
+        rig.Settle();
+    }
+
+    [Fact]
+    public void MinLinesTwo_LiftAfterASingleStroke_RaisesNothing()
+    {
+        var rig = Rig.Load(d => d.MinLines = 2);
+
+        rig.Stroke(1, Rig.RightSwipe);
+        rig.Settle();
+
+        Assert.Empty(rig.Results);
+        Assert.Single(rig.Detector.data.lines);
+    }
+
+    [Theory]
+    [InlineData(false, 2)]
+    [InlineData(true, 1)]
+    public void RecognizedDrawing_KeepsOlderStrokesOnlyWithoutClearNotRecognizedLines(bool clear, int strokesLeft)
+    {
+        var rig = Rig.Load(d => d.clearNotRecognizedLines = clear);
+        rig.Stroke(1, Rig.AreaPoint(0.5f, 0.5f));
+        rig.Settle();
+
+        rig.Stroke(1, Rig.RightSwipe);
+        rig.Settle();
+
+        // The tap fails alone; with the swipe both strokes together fail, then the swipe alone matches.
+        Assert.Equal(["", "", "right"], rig.ResultIds);
+        Assert.Equal(strokesLeft, rig.Detector.data.lines.Count);
+        Assert.Equal(Rig.RightSwipe[0], rig.Detector.data.lines[^1].points[0]);
+    }
+
+    [Fact]
+    public void FailedLift_RaisesTheSharedEmptyResultOncePerSizeTried()
+    {
+        var rig = Rig.Load(d => d.MaxLines = 3);
+        rig.Stroke(1, Rig.AreaPoint(0.2f, 0.2f));
+        rig.Stroke(1, Rig.AreaPoint(0.4f, 0.4f));
+        rig.Settle();
+        rig.Results.Clear();
+
+        rig.Stroke(1, Rig.AreaPoint(0.6f, 0.6f));
+        rig.Settle();
+
+        Assert.Equal(3, rig.Results.Count);
+        Assert.All(rig.Results, r => Assert.Same(GestureMatch.Empty, r));
+    }
+
+    [Fact]
+    public void TwoQuickLifts_RunTwoRoutinesAtOnce_EachRaisingItsOwnEvents()
+    {
+        var rig = DrawingRig<GatedDrawDetector>.Load();
+
+        rig.Stroke(1, Rig.RightSwipe);
+        rig.Stroke(2, Rig.DownSwipe);
+        rig.StepUntil(() => rig.Detector.Entered == 2);
+        Assert.Equal(2, rig.Engine.Routines.RunningCount);
+        Assert.Empty(rig.Results);
+
+        rig.Detector.Gate.Set();
+        rig.Settle();
+
+        // The first lift matches its swipe; the second fails with both strokes, then matches its own.
+        Assert.Equal(["", "down", "right"], rig.ResultIds.Order());
+    }
+
+    [Fact]
+    public void TouchBeforeAnyEnemyIsActive_StartsNoStroke_ButOnceOneIsItExtendsTheLastKeptStroke()
+    {
+        var rig = Rig.Load();
+        rig.Stroke(1, Rig.RightSwipe);
+        rig.Settle();
+        rig.Results.Clear();
+
+        rig.Enemy.enemyActive = false;
+        rig.Press(1, Rig.AreaPoint(0.5f, 0.1f));
+        rig.MoveTo(1, Rig.AreaPoint(0.5f, 0.2f));
+        var stroke = Assert.Single(rig.Detector.data.lines);
+        Assert.Equal(Rig.RightSwipe.Length + 1, stroke.points.Count);
+
+        rig.Enemy.enemyActive = true;
+        rig.MoveTo(1, Rig.AreaPoint(0.5f, 0.9f));
+        Assert.Same(stroke, Assert.Single(rig.Detector.data.lines));
+        Assert.Equal(Rig.AreaPoint(0.5f, 0.9f), stroke.points[^1]);
+
+        rig.Lift(1);
+        rig.Settle();
+        Assert.Single(rig.Results);
+    }
+
+    [Fact]
+    public void Lift_WhenNoEnemyIsActiveAnyMore_KeepsTheStrokeAndStartsNoRecognition()
+    {
+        var rig = Rig.Load();
+        rig.Press(1, Rig.AreaPoint(0.1f, 0.5f));
+        rig.MoveTo(1, Rig.AreaPoint(0.9f, 0.5f));
+
+        rig.Enemy.enemyActive = false;
+        rig.Lift(1);
+        rig.Host.StepFrames(5);
+
+        Assert.Empty(rig.Results);
+        Assert.Equal(0, rig.Engine.Routines.RunningCount);
+        Assert.Equal(2, Assert.Single(rig.Detector.data.lines).points.Count);
+    }
+
+    [Fact]
+    public void Touch_WithNoEnemyActive_IsIgnoredEntirely()
+    {
+        var rig = Rig.Load(enemyActive: false);
+
+        rig.Stroke(1, Rig.RightSwipe);
+        rig.Host.StepFrames(5);
+
+        Assert.Empty(rig.Detector.data.lines);
+        Assert.Empty(rig.Results);
+    }
+}
