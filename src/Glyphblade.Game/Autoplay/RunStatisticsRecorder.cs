@@ -41,8 +41,12 @@ public sealed class RunStatisticsRecorder : Component
 
     private void OnCombo()
     {
-        // A kill raises the combo by one; a death clears it back to zero.
-        if (comboVariable.value > _lastCombo) _stats.Kills += comboVariable.value - _lastCombo;
-        _lastCombo = comboVariable.value;
+        // A kill raises the combo by one; a death clears it, and the combo label sets it back to zero
+        // without telling anyone once its display ends, so a value at or below the last one seen means
+        // the count started again from zero.
+        var value = comboVariable.value;
+        if (value > _lastCombo) _stats.Kills += value - _lastCombo;
+        else if (value > 0) _stats.Kills += value;
+        _lastCombo = value;
     }
 }

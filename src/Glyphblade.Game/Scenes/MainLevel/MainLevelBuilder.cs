@@ -71,6 +71,7 @@ public static class MainLevelBuilder
         level.upgradeDatabase = assets.Upgrades;
         level.canvasGroup = hud.Canvas.SceneObject.AddComponent<Engine.UI.CanvasGroup>();
 
+        CombatBuilder.Build(scene, content, assets, managers, hud);
         managers.AddComponent<InputPoller>();
         managers.AddComponent<PauseOnFocusLoss>();
         managers.AddComponent<RunStatisticsRecorder>().comboVariable = assets.Combo;
