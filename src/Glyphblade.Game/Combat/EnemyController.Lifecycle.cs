@@ -42,7 +42,8 @@ public partial class EnemyController
     }
 
     /// <summary>Taken from the pool: joins the enabled enemies, shows the living sprite and arrow 0,
-    /// draws its gestures by the run's difficulty, points the arrows, and listens to both probes.</summary>
+    /// draws its gestures by the run's difficulty, points the arrows, narrows its ray probe and listens
+    /// to both probes.</summary>
     protected override void OnEnabled()
     {
         enemyData.enemyControllerRuntimeSet.Add(this);
@@ -54,6 +55,8 @@ public partial class EnemyController
         for (var i = 0; i < gestures.Count && i < arrowControllers.Count; i++)
             arrowControllers[i].SetDirection(gestures[i].arrowDirection);
 
+        // Waiting enemies look with the narrow sweep, the first appearance included.
+        raySensor2D.SweepRadius = enemyData.radiusRange.Min;
         _probeDetected ??= _ => OnDetected();
         raySensor2D.OnDetected += _probeDetected;
         rangeSensor2D.OnDetected += _probeDetected;
