@@ -22,6 +22,8 @@ public static class CommandLine
           --seed N             seed the game's randomness, for a reproducible run
           --fullscreen         start full screen (F11 or Alt+Enter toggles)
           --mute               start without sound
+          --record-gestures FILE
+                               open the gesture recorder; recorded patterns go to FILE
           --help               show this text
         """;
 
@@ -72,7 +74,7 @@ public static class CommandLine
     private static bool IsSwitch(string name) => name is "--headless" or "--fullscreen" or "--mute" or "--autoplay";
 
     private static bool IsKnown(string name) =>
-        IsSwitch(name) || name is "--scene" or "--frames" or "--seconds" or "--screenshot" or "--data-dir" or "--seed";
+        IsSwitch(name) || name is "--scene" or "--frames" or "--seconds" or "--screenshot" or "--data-dir" or "--seed" or "--record-gestures";
 
     private static (LaunchOptions Options, string? Error) WithValue(LaunchOptions options, string name, string value)
     {
@@ -96,6 +98,8 @@ public static class CommandLine
                 return (options with { Scene = value }, null);
             case "--screenshot":
                 return (options with { ScreenshotPath = value }, null);
+            case "--record-gestures":
+                return (options with { RecordGesturesPath = value, Scene = options.Scene ?? "GestureRecorder" }, null);
             default:
                 return (options with { DataDirectory = value }, null);
         }

@@ -7,7 +7,11 @@ namespace Glyphblade;
 public static class GameScenes
 {
     public static void Register(GameEngine engine, LaunchOptions options) =>
-        GameSetup.Register(engine, new GameOptions { Autoplay = options.Autoplay });
+        GameSetup.Register(engine, new GameOptions
+        {
+            Autoplay = options.Autoplay,
+            RecordGesturesPath = options.RecordGesturesPath ?? "gestures.json",
+        });
 
     /// <summary>The scene asked for, else the main menu, else the first game scene there is.</summary>
     public static string StartScene(GameEngine engine, LaunchOptions options)

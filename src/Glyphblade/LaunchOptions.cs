@@ -31,5 +31,8 @@ public sealed record LaunchOptions
     /// <summary>A bot plays (jumps and draws the gestures shown).</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>Where the gesture recorder writes the patterns it records.</summary>
+    public string? RecordGesturesPath { get; init; }
+
     public bool ShowHelp { get; init; }
 }

@@ -4,6 +4,7 @@ using Glyphblade.Game.Content;
 using Glyphblade.Game.Content.Sound;
 using Glyphblade.Game.Scenes.MainLevel;
 using Glyphblade.Game.Scenes.Showcase;
+using Glyphblade.Game.Scenes.Tools;
 
 namespace Glyphblade.Game.Scenes;
 
@@ -12,6 +13,9 @@ public sealed record GameOptions
 {
     /// <summary>A bot plays: jumps the gaps and draws the gestures shown.</summary>
     public bool Autoplay { get; init; }
+
+    /// <summary>Where the gesture recorder writes its patterns.</summary>
+    public string RecordGesturesPath { get; init; } = "gestures.json";
 }
 
 /// <summary>Registers the game's scenes with an engine, in build-list order.</summary>
@@ -24,6 +28,7 @@ public static class GameSetup
         // exists, index 0 holds the run too, so a load by index lands in a scene that works.
         engine.Scenes.Register(SceneNames.MainLevel, scene => MainLevelBuilder.Build(scene, options));
         engine.Scenes.Register(SceneNames.Showcase, ShowcaseBuilder.Build);
+        engine.Scenes.Register(SceneNames.GestureRecorder, scene => GestureRecorderBuilder.Build(scene, options.RecordGesturesPath));
     }
 
     /// <summary>Puts every sound effect into the asset store under its id, where components find their

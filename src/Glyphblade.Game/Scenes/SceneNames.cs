@@ -7,4 +7,5 @@ public static class SceneNames
     public const string MainLevel = "MainLevel";
     public const string Showcase = "Showcase";
     public const string StartScreen = "StartScreen";
+    public const string GestureRecorder = "GestureRecorder";
 }

@@ -1,0 +1,119 @@
+using System.Numerics;
+using Glyphblade.Engine.Gestures;
+using Glyphblade.Engine.Input;
+using Glyphblade.Engine.Logging;
+using Glyphblade.Engine.Objects;
+using Glyphblade.Engine.UI;
+
+namespace Glyphblade.Game.Scenes.Tools;
+
+/// <summary>
+/// Records gesture patterns from real mouse or touch input: draw, then press the button of the id to
+/// store the drawing under; "Save" writes every recorded pattern as pattern JSON to the chosen file
+/// (also at quit). Strokes that start on a button are taps on it, not drawing.
+/// </summary>
+public sealed class GestureRecorderScreen : Component
+{
+    public string outputPath = "gestures.json";
+    public List<LinePolyline> lines = new();
+    public TextLabel? status;
+
+    private readonly GestureRecorder _recorder = new();
+    private bool _drawing;
+    private Action<Finger>? _down, _update, _up;
+
+    protected override void OnEnabled()
+    {
+        var touch = TouchInput.For(Engine);
+        touch.OnFingerDown += _down ??= OnDown;
+        touch.OnFingerUpdate += _update ??= OnUpdate;
+        touch.OnFingerUp += _up ??= OnUp;
+    }
+
+    protected override void OnDisabled()
+    {
+        var touch = TouchInput.For(Engine);
+        touch.OnFingerDown -= _down;
+        touch.OnFingerUpdate -= _update;
+        touch.OnFingerUp -= _up;
+    }
+
+    protected override void OnQuit()
+    {
+        if (_recorder.Recorded.Count > 0) Save();
+    }
+
+    /// <summary>Stores the drawing on screen under <paramref name="id"/> and starts a new one.</summary>
+    public void Commit(string id)
+    {
+        if (_recorder.Drawing.lines.Count == 0) { Say("Draw something first."); return; }
+        _recorder.Commit(id);
+        _recorder.ClearDrawing();
+        Redraw();
+        Say($"Recorded \"{id}\" ({_recorder.Recorded.Count} patterns). Draw the next one.");
+    }
+
+    public void Clear()
+    {
+        _recorder.ClearDrawing();
+        Redraw();
+        Say("Cleared. Draw a gesture.");
+    }
+
+    public void Save()
+    {
+        try
+        {
+            _recorder.Save(outputPath);
+            Say($"Saved {_recorder.Recorded.Count} patterns to {outputPath}");
+            Log.Info($"Gesture patterns saved to {outputPath}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Say($"Could not save to {outputPath}: {e.Message}");
+            Log.Warning($"Could not save gesture patterns to {outputPath}: {e.Message}");
+        }
+    }
+
+    private void OnDown(Finger finger)
+    {
+        if (finger.StartedOverGui) return;
+        _drawing = true;
+        _recorder.BeginStroke(finger.ScreenPosition);
+        Redraw();
+    }
+
+    private void OnUpdate(Finger finger)
+    {
+        if (!_drawing) return;
+        _recorder.AddPoint(finger.ScreenPosition);
+        Redraw();
+    }
+
+    private void OnUp(Finger finger)
+    {
+        if (!_drawing) return;
+        _drawing = false;
+        _recorder.EndStroke(finger.ScreenPosition);
+        Redraw();
+    }
+
+    private void Redraw()
+    {
+        var strokes = _recorder.Drawing.lines;
+        for (var i = 0; i < lines.Count; i++)
+        {
+            if (i >= strokes.Count) { lines[i].ShowNothing(); continue; }
+            // The lines cover the window and take points as fractions of their rectangle.
+            var area = lines[i].SceneObject.GetComponent<RectTransform>()!.GetWorldRect();
+            lines[i].ShowStroke(strokes[i].points, p => new Vector2(
+                area.Width > 0 ? (p.X - area.XMin) / area.Width : 0f,
+                area.Height > 0 ? (p.Y - area.YMin) / area.Height : 0f));
+        }
+    }
+
+    private void Say(string text)
+    {
+        if (status != null) status.Text = text;
+    }
+}
