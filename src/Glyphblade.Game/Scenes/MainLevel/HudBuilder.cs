@@ -34,7 +34,8 @@ internal static class HudBuilder
             Color.FromHex("#f7e8ff"), TextAlignment.UpperCenter);
         hud.PointsLabel = UiFactory.Label(root, "Points", "000 000 000", UiFactory.TopRight, new Vector2(-78, 14), new Vector2(300, 30), 20,
             Gold, TextAlignment.UpperRight);
-        var coins = UiFactory.Label(root, "Coins", "0", UiFactory.TopLeft, new Vector2(24, 52), new Vector2(200, 30), 20, Gold);
+        UiFactory.Image(root, "CoinIcon", content.Sprite("coin.spin"), UiFactory.TopLeft, new Vector2(22, 50), new Vector2(20, 20));
+        var coins = UiFactory.Label(root, "Coins", "0", UiFactory.TopLeft, new Vector2(50, 52), new Vector2(200, 30), 20, Gold);
         var combo = UiFactory.Label(root, "Combo", "", UiFactory.TopRight, new Vector2(-78, 48), new Vector2(300, 30), 20,
             Color.FromHex("#ff7a9c"), TextAlignment.UpperRight);
         var gesture = UiFactory.Label(root, "Gesture", "", UiFactory.BottomCentre, new Vector2(0, -44), new Vector2(400, 30), 20,
