@@ -12,20 +12,6 @@ public partial class LevelManager
 
     private readonly List<Collider2D> _sweepHits = new();
 
-    /// <summary>True when <paramref name="objectBounds"/> lies wholly outside <see cref="RecycleBounds"/>
-    /// grown by <paramref name="destroyDistance"/> on every side (the centre stays). Touching counts as
-    /// inside. Called by every recycled object every frame: it allocates nothing.</summary>
-    public virtual bool CheckRecycleCondition(Bounds2D objectBounds, float destroyDistance)
-    {
-        var grow = new Vector2(destroyDistance);
-        _tmpRecycleBounds = new Bounds2D(RecycleBounds.Min - grow, RecycleBounds.Max + grow);
-        return !objectBounds.Intersects(_tmpRecycleBounds);
-    }
-
-    /// <summary>True when a character's box lies wholly outside <see cref="DeathBounds"/>; a box touching
-    /// it is alive.</summary>
-    public virtual bool CheckDeathCondition(Bounds2D objectBounds) => !objectBounds.Intersects(DeathBounds);
-
     /// <summary>Kills, without reward, every active enemy whose collider lies within
     /// <see cref="EnemySweepRadius"/> of the level manager, then asks for time to be renewed over 0.02 s.</summary>
     public void FindAndKillEnemies(bool showDeathVFX)

@@ -1,8 +1,3 @@
-using System.Globalization;
-using System.Numerics;
-using Glyphblade.Engine.Objects;
-using Glyphblade.Engine.Routines;
-using Glyphblade.Engine.Runner;
 using Glyphblade.Engine.Tweening;
 using static Glyphblade.Game.Meta.UpgradesStore;
 
@@ -10,110 +5,23 @@ namespace Glyphblade.Game.Run;
 
 public partial class LevelManager
 {
-    /// <summary>Start-up: speed upgrade, speed and distance, characters, control, status and points
-    /// rate, level name and fade-in, then the countdown (or the run at once).</summary>
-    protected override void OnStarted()
+    /// <summary>The speed upgrade raises the initial and maximum speeds by a quarter.</summary>
+    protected override void ApplyStartUpgrades()
     {
-        if (upgradeDatabase.IsActive(UpgradeType.Speed))
-        {
-            InitialSpeed *= 1.25f;
-            MaximumSpeed *= 1.25f;
-        }
-        Speed = InitialSpeed;
-        DistanceTraveled = 0f;
-        InstantiateCharacters();
-        ManageControlScheme();
-        var game = Game;
-        _savedPoints = game.Points;
-        game.SetStatus(GameStatus.BeforeGameStart);
-        game.SetPointsPerSecond(PointsPerSecond);
-        var hud = Hud;
-        hud.SetLevelName(Engine.Scenes.ActiveScene.Name);
-        hud.FaderOn(false, IntroFadeDuration);
-        PrepareStart();
+        if (!upgradeDatabase.IsActive(UpgradeType.Speed)) return;
+        InitialSpeed *= 1.25f;
+        MaximumSpeed *= 1.25f;
     }
 
-    /// <summary>Starts the countdown, or the run at once when <see cref="StartCountdown"/> is 0 or less.</summary>
-    public virtual void PrepareStart()
+    /// <summary>Fades <see cref="canvasGroup"/>, when there is one, to full opacity over a second.</summary>
+    protected override void OnCountdownEnded()
     {
-        if (StartCountdown <= 0)
-        {
-            LevelStart();
-            return;
-        }
-        Game.SetStatus(GameStatus.BeforeGameStart);
-        StartRoutine(PrepareStartCountdown());
+        if (canvasGroup is not { IsDestroyed: false } group) return;
+        Tweener.For(Engine)
+            .To(() => group.Alpha, a => group.Alpha = a, 1f, 1f)
+            .SetEase(Ease.InQuart)
+            .SetTarget(group);
     }
-
-    /// <summary>The countdown, in scaled seconds: each number for a second, then <see cref="StartText"/>
-    /// for a second; then the HUD fades in and the run starts.</summary>
-    public virtual IEnumerator<Wait> PrepareStartCountdown()
-    {
-        var count = StartCountdown;
-        var hud = Hud;
-        hud.SetCountdownActive(true);
-        while (count > 0)
-        {
-            if (hud.HasCountdownLabel) hud.SetCountdownText(count.ToString(CultureInfo.InvariantCulture));
-            count--;
-            yield return Wait.Seconds(1f);
-        }
-        if (!string.IsNullOrEmpty(StartText))
-        {
-            hud.SetCountdownText(StartText);
-            yield return Wait.Seconds(1f);
-        }
-        hud.SetCountdownActive(false);
-        FadeInCanvasGroup();
-        LevelStart();
-    }
-
-    /// <summary>Puts the run in progress: status, points counter, "GameStart".</summary>
-    public virtual void LevelStart()
-    {
-        var game = Game;
-        game.SetStatus(GameStatus.GameInProgress);
-        game.AutoIncrementScore(true);
-        GameEventBus.For(Engine).Raise("GameStart");
-    }
-
-    /// <summary>Creates the characters: the stored selection at the spawn point, else each template
-    /// spaced <see cref="DistanceBetweenCharacters"/> apart to the right of it; then raises
-    /// "PlayableCharactersInstantiated" (not when there was nothing to create).</summary>
-    public virtual void InstantiateCharacters()
-    {
-        CurrentPlayableCharacters = new List<RunnerCharacter>();
-        var spawn = StartingPosition.Transform;
-        var stored = CharacterSelection.For(Engine).StoredCharacter;
-        if (stored != null)
-        {
-            var copy = Engine.Instantiate(stored, spawn.Position, spawn.Rotation);
-            copy.Name = stored.Name;
-            AddCharacter(copy);
-        }
-        else
-        {
-            if (PlayableCharacters == null || PlayableCharacters.Count == 0) return;
-            var origin = spawn.Position;
-            for (var i = 0; i < PlayableCharacters.Count; i++)
-            {
-                var template = PlayableCharacters[i];
-                var place = new Vector3(origin.X + DistanceBetweenCharacters * i, origin.Y, origin.Z);
-                AddCharacter(Engine.Instantiate(template, place, template.Transform.Rotation));
-            }
-        }
-        GameEventBus.For(Engine).Raise("PlayableCharactersInstantiated");
-    }
-
-    /// <summary>New characters and a new countdown, without reloading the scene.</summary>
-    public virtual void ResetLevel()
-    {
-        InstantiateCharacters();
-        PrepareStart();
-    }
-
-    /// <summary>Switches on the HUD's control for <see cref="ControlScheme"/>, when the HUD has it.</summary>
-    public virtual void ManageControlScheme() => RunControls.Activate(Hud, (int)ControlScheme);
 
     /// <summary>A press of the jump control: the first live character's main action.</summary>
     public void OnJumpStart()
@@ -125,23 +33,5 @@ public partial class LevelManager
     public void OnJumpEnd()
     {
         if (CurrentPlayableCharacters.Count > 0) CurrentPlayableCharacters[0].MainActionEnd();
-    }
-
-    private void AddCharacter(SceneObject copy)
-    {
-        var character = copy.GetComponent<RunnerCharacter>()
-            ?? throw new InvalidOperationException(
-                $"{nameof(LevelManager)} on \"{Name}\": character template \"{copy.Name}\" has no {nameof(RunnerCharacter)}");
-        character.SetInitialPosition(copy.Transform.Position);
-        CurrentPlayableCharacters.Add(character);
-    }
-
-    private void FadeInCanvasGroup()
-    {
-        if (canvasGroup is not { IsDestroyed: false } group) return;
-        Tweener.For(Engine)
-            .To(() => group.Alpha, a => group.Alpha = a, 1f, 1f)
-            .SetEase(Ease.InQuart)
-            .SetTarget(group);
     }
 }
