@@ -100,8 +100,13 @@ public class DrawDetectorRecognitionTests
         rig.Detector.FailWith = new InvalidOperationException("recognizer broke");
         rig.Detector.Gate.Set();
 
-        rig.Stroke(1, DrawingRig<GatedDrawDetector>.RightSwipe);
-        var failure = Assert.Throws<HandlerFailedException>(() => rig.Settle());
+        // The open gate lets the worker finish at any moment, even within the lift's own frame, so the
+        // failure may surface while the stroke is still being fed in: both are inside the assertion.
+        var failure = Assert.Throws<HandlerFailedException>(() =>
+        {
+            rig.Stroke(1, DrawingRig<GatedDrawDetector>.RightSwipe);
+            rig.Settle();
+        });
 
         Assert.Equal("recognizer broke", failure.InnerException?.Message);
         Assert.Empty(rig.Results);
