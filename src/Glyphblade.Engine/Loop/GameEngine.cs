@@ -68,13 +68,10 @@ public sealed partial class GameEngine
 
     public void RemoveSystem(FramePhase phase, IFrameSystem system) => ListFor(phase).Remove(system);
 
-    public T? GetSystem<T>() where T : class, IFrameSystem
-    {
-        foreach (var list in new[] { _inputSystems, _tweenSystems, _endOfFrameSystems })
-            foreach (var s in list)
-                if (s is T match) return match;
-        return null;
-    }
+    /// <summary>The first system of type <typeparamref name="T"/> in any phase, or null. Allocates
+    /// nothing: facilities look themselves up through it on every call (<c>Tweener.For</c>).</summary>
+    public T? GetSystem<T>() where T : class, IFrameSystem =>
+        FindSystem<T>(_inputSystems) ?? FindSystem<T>(_tweenSystems) ?? FindSystem<T>(_endOfFrameSystems);
 
     /// <summary>Asks the host to stop after this frame.</summary>
     public void Quit() => QuitRequested = true;
@@ -116,6 +113,13 @@ public sealed partial class GameEngine
         FramePhase.Tweens => _tweenSystems,
         _ => _endOfFrameSystems,
     };
+
+    private static T? FindSystem<T>(List<IFrameSystem> systems) where T : class, IFrameSystem
+    {
+        for (var i = 0; i < systems.Count; i++)
+            if (systems[i] is T match) return match;
+        return null;
+    }
 
     private void RunSystems(List<IFrameSystem> systems)
     {

@@ -1,0 +1,84 @@
+using Glyphblade.Engine.Hosting;
+using Glyphblade.Engine.Logging;
+using Glyphblade.Engine.Loop;
+using Glyphblade.Engine.Scenes;
+using Glyphblade.Game.Autoplay;
+using Glyphblade.Game.Core;
+using Glyphblade.Game.Run;
+using Glyphblade.Game.Scenes;
+
+namespace Glyphblade.Game.Tests.Soak;
+
+/// <summary>
+/// "MainLevel" as the executable's headless autoplay runs it: the game's scenes registered with the bot
+/// on, the shared random generator seeded, frames of 1/60 s on a manual clock, and a failing handler
+/// logged rather than thrown (the run goes on, and the failure shows as a logged error). Captures the
+/// log, takes a census each time the run scene is (re)loaded, and measures the physics share of the
+/// main thread's allocations.
+/// </summary>
+internal sealed class MainLevelSession : IDisposable
+{
+    public const int FramesPerSecond = 60;
+
+    private readonly MemoryLogSink _log = new();
+    private readonly List<ObjectCensus> _loads = new();
+
+    private MainLevelSession(int seed)
+    {
+        Log.AddSink(_log);
+        SharedRandom.Seed(seed);
+        Engine = new GameEngine();
+        Host = new HeadlessHost(Engine, strict: false);
+        GameSetup.Register(Engine, new GameOptions { Autoplay = true });
+        Meter = PhysicsStepMeter.Install(Engine);
+        Engine.Scenes.SceneLoaded += OnSceneLoaded;
+        Engine.Scenes.LoadScene(SceneNames.MainLevel);
+    }
+
+    public GameEngine Engine { get; }
+
+    public HeadlessHost Host { get; }
+
+    public PhysicsStepMeter Meter { get; }
+
+    /// <summary>The census right after each load of the run scene, the first one included; every game
+    /// over that the replay button ends adds one.</summary>
+    public IReadOnlyList<ObjectCensus> CensusAtLoads => _loads;
+
+    public RunStatistics Statistics => RunStatistics.For(Engine);
+
+    /// <summary>The errors logged since the session started.</summary>
+    public IReadOnlyList<LogEntry> Errors => _log.Entries.Where(e => e.Kind == LogKind.Error).ToList();
+
+    public GameManager? Game => GameManager.TryGetInstance(Engine, out var game) ? game : null;
+
+    public LevelManager? Level => LevelManager.TryGetInstance(Engine, out var level) ? level : null;
+
+    public bool InProgress => Game is { Status: GameStatus.GameInProgress, paused: false };
+
+    public static MainLevelSession Start(int seed) => new(seed);
+
+    public void Step(int frames) => Host.StepFrames(frames);
+
+    public bool StepUntil(Func<bool> condition, int maxFrames) => Host.StepUntil(condition, maxFrames);
+
+    public ObjectCensus Census() => ObjectCensus.Take(Engine);
+
+    public void Dispose()
+    {
+        try
+        {
+            Host.Quit();
+        }
+        finally
+        {
+            Engine.Scenes.SceneLoaded -= OnSceneLoaded;
+            Log.RemoveSink(_log);
+        }
+    }
+
+    private void OnSceneLoaded(Scene scene, LoadSceneMode mode)
+    {
+        if (scene.Name == SceneNames.MainLevel) _loads.Add(Census());
+    }
+}
