@@ -121,8 +121,12 @@ public sealed partial class AutoplayBot : Component
     private Vector2 ScreenCentre()
     {
         var screen = DisplayScreen.Of(Engine);
-        return new Vector2(screen.Width * 0.5f, screen.Height * 0.6f);
+        // Low on the screen, below every button of the pause and game-over screens: a tap queued as the
+        // last life goes must not land on "Quit" when that screen appears.
+        return new Vector2(screen.Width * 0.5f, screen.Height * 0.88f);
     }
 
-    private int GroundMask => PhysicsLayers.GetMask("Ground");
+    private readonly int _groundMask = PhysicsLayers.GetMask("Ground");
+
+    private int GroundMask => _groundMask;
 }

@@ -9,5 +9,8 @@ public sealed class DeactivateAfter : Component
     /// <summary>Seconds of scaled time the object stays on.</summary>
     public float seconds = 0.4f;
 
-    protected override void OnEnabled() => Invoke(() => SceneObject.SetActive(false), seconds, nameof(DeactivateAfter));
+    private Action? _switchOff;
+
+    protected override void OnEnabled() =>
+        Invoke(_switchOff ??= () => SceneObject.SetActive(false), seconds, nameof(DeactivateAfter));
 }

@@ -73,6 +73,7 @@ internal static class HudBuilder
     private static (SceneObject Screen, Button Replay) GameOverScreen(Transform root, GameContent content, GameEngine engine)
     {
         var screen = UiFactory.Cover(root, "GameOverScreen", Dim, raycastTarget: true).SceneObject;
+        screen.AddComponent<IgnoreInputAtFirst>();
         UiFactory.Label(screen.Transform, "Title", "Game over", UiFactory.Centre, new Vector2(0, -100), new Vector2(600, 80), 60, Gold,
             TextAlignment.MiddleCenter);
         var replay = MenuButton(screen.Transform, content, "Replay", new Vector2(0, 10), () =>
