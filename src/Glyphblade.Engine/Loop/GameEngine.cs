@@ -103,7 +103,8 @@ public sealed partial class GameEngine
 
     internal void ReportError(string where, Exception e)
     {
-        if (ThrowOnHandlerError) throw new HandlerFailedException(where, e);
+        // A failure already reported (a hook that ran another hook) keeps its first, closest report.
+        if (ThrowOnHandlerError) throw e as HandlerFailedException ?? new HandlerFailedException(where, e);
         Log.Error($"{where} failed: {e}");
     }
 

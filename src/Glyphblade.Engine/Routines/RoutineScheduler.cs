@@ -133,8 +133,10 @@ public sealed class RoutineScheduler
             }
             catch (Exception e)
             {
+                // Name the host before the kill forgets it.
+                var where = $"routine of {r.Host?.ToString() ?? "the engine"}";
                 if (r.Alive && r.Generation == generation) Kill(slot);
-                _onError($"routine of {r.Host?.ToString() ?? "the engine"}", e);
+                _onError(where, e);
                 return;
             }
             // The body may have stopped its own routine (or its host) while it ran.

@@ -136,6 +136,20 @@ public class RoutineTests
     }
 
     [Fact]
+    public void FailingRoutine_IsReportedOnceAndNamesItsHost()
+    {
+        IEnumerator<Wait> Broken()
+        {
+            yield return Wait.NextFrame;
+            throw new InvalidOperationException("broken");
+        }
+        _owner.StartRoutine(Broken());
+        var failure = Assert.Throws<Glyphblade.Engine.Loop.HandlerFailedException>(() => _host.Step());
+        Assert.Contains("\"host\"", failure.Message);
+        Assert.Equal("broken", failure.InnerException!.Message);
+    }
+
+    [Fact]
     public void Routine_OnInactiveHost_IsRefused()
     {
         _owner.SceneObject.SetActive(false);
