@@ -118,6 +118,9 @@ public abstract class Collider2D : Component
     internal PhysicsWorld2D? World;
     internal PhysicsBody? Host;
     internal List<Fixture> Fixtures = new(1);
+    /// <summary>While the collider is off: the body kept for its return, and its switched-off fixtures.</summary>
+    internal PhysicsBody? Parked;
+    internal List<Fixture> ParkedFixtures = new(1);
     internal bool PendingAttach;
     internal bool ReplacingFixtures;
     internal int AppliedLayer = int.MinValue;
@@ -146,12 +149,16 @@ public abstract class Collider2D : Component
 
     protected internal override void OnDisabled() => World?.RemoveCollider(this);
 
+    protected internal override void OnDestroyed() => World?.DiscardParked(this);
+
     protected internal override void OnCloned()
     {
         Id = Interlocked.Increment(ref s_lastId);
         World = null;
         Host = null;
         Fixtures = new List<Fixture>(1);
+        Parked = null;
+        ParkedFixtures = new List<Fixture>(1);
         PendingAttach = ReplacingFixtures = false;
         AppliedLayer = int.MinValue;
         AppliedMatrixRevision = SeenTransformVersion = -1;

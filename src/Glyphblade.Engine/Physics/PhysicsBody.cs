@@ -70,6 +70,15 @@ internal sealed class PhysicsBody
     /// with frames still move it smoothly.</summary>
     public AVector2 FrameVelocity;
 
+    /// <summary>Forgets the motion state of the body's last run, as a kept body starts again like a new one.</summary>
+    public void ResetForReuse()
+    {
+        SyncedVersion = QueryVersion = Driver.Version;
+        DisplacedForQuery = VelocityOverridden = HasSample = false;
+        FrameVelocity = AVector2.Zero;
+        Fresh = true;
+    }
+
     /// <summary>Static colliders and kinematic rigid bodies are driven to their transform by velocity.</summary>
     public bool IsVelocityDriven => Rigidbody == null || Rigidbody.BodyType == RigidbodyType2D.Kinematic;
 

@@ -67,7 +67,7 @@ public sealed partial class PhysicsWorld2D
     internal void RemoveCollider(Collider2D collider)
     {
         collider.PendingAttach = false;
-        if (collider.Host != null) Detach(collider, replacing: false);
+        if (collider.Host != null && !TryPark(collider)) Detach(collider, replacing: false);
     }
 
     /// <summary>Attaches colliders enabled since the last sync. Called by every step, query and rigid
@@ -136,6 +136,9 @@ public sealed partial class PhysicsWorld2D
     private void Attach(Collider2D collider)
     {
         var rigidbody = FindRigidbody(collider);
+        if (rigidbody == null && TryUnpark(collider)) return;
+        // A rigid body took the collider over while it was off: its kept body is of no use now.
+        DiscardParked(collider);
         PhysicsBody host;
         if (rigidbody != null) host = rigidbody.Host!;
         else

@@ -1,5 +1,6 @@
 using Glyphblade.Engine.Logging;
 using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Dynamics;
 
 namespace Glyphblade.Engine.Physics;
 
@@ -12,6 +13,8 @@ public sealed partial class PhysicsWorld2D
     /// <summary>Rebuilds a collider's fixtures after a change of outline, scale or trigger flag.</summary>
     internal void RebuildCollider(Collider2D collider)
     {
+        // A collider that is off builds its shapes anew when it runs again.
+        DiscardParked(collider);
         if (collider.Host == null) return;
         collider.ReplacingFixtures = true;
         DestroyFixtures(collider);
@@ -22,10 +25,16 @@ public sealed partial class PhysicsWorld2D
 
     internal void ApplyMaterial(Collider2D collider)
     {
-        foreach (var fixture in collider.Fixtures)
+        ApplyMaterial(collider.Fixtures, collider.Material);
+        ApplyMaterial(collider.ParkedFixtures, collider.Material);
+    }
+
+    private static void ApplyMaterial(List<Fixture> fixtures, PhysicsMaterial2D material)
+    {
+        foreach (var fixture in fixtures)
         {
-            fixture.Friction = collider.Material.Friction;
-            fixture.Restitution = collider.Material.Bounciness;
+            fixture.Friction = material.Friction;
+            fixture.Restitution = material.Bounciness;
         }
     }
 
