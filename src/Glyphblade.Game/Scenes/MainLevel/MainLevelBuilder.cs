@@ -108,7 +108,9 @@ public static class MainLevelBuilder
         var pool = spawnerObject.AddComponent<ObjectPool>();
         pool.Random = new Random(SharedRandom.Range(0, int.MaxValue));
         foreach (var (look, width) in new[] { ("city", 5), ("city", 7), ("city", 9), ("city", 12), ("neon", 6), ("neon", 8) })
-            pool.AddEntry(PlatformTemplates.Build(content, look, width, assets), poolSize: 3, poolCanExpand: true).MaximumSize = 6;
+            // Four of each up front: about six rooftops are out at once and the draw picks a look at
+            // random, so a run rarely has to make a new one (each new rooftop builds a physics body).
+            pool.AddEntry(PlatformTemplates.Build(content, look, width, assets), poolSize: 4, poolCanExpand: true).MaximumSize = 6;
         var spawner = spawnerObject.AddComponent<DistanceSpawner>();
         spawner.MinimumGap = new Vector3(1.5f, -1f, 0f);
         spawner.MaximumGap = new Vector3(4f, 1f, 0f);
