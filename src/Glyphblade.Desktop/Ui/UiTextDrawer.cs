@@ -29,7 +29,8 @@ internal sealed class UiTextDrawer
         var scale = VerticalScale(rect.LocalToWorldMatrix);
         var size = _measurer.SnapFontSize(label.FontSize * scale);
         var layout = label.GetLayout(_measurer, size, area.Width);
-        var text = label.VisibleText;
+        // The characters, not the string: a label set from a buffer then never makes one for drawing.
+        var text = label.VisibleChars;
         var runs = label.Runs;
         var spacing = _measurer.Spacing(size);
         for (var line = 0; line < layout.Lines.Count; line++)
@@ -44,9 +45,9 @@ internal sealed class UiTextDrawer
                 var end = Math.Min(run.End, l.End);
                 if (end <= start) continue;
                 var x = origin.X;
-                if (start > l.Start) x += _measurer.MeasureWidth(text.AsSpan(l.Start, start - l.Start), size) + spacing;
+                if (start > l.Start) x += _measurer.MeasureWidth(text.Slice(l.Start, start - l.Start), size) + spacing;
                 var colour = run.HasColor ? Tint(run.Color, label, groupAlpha) : labelColour;
-                DrawRun(text.AsSpan(start, end - start), new Vector2(MathF.Round(x), MathF.Round(origin.Y)), size, spacing, colour, run.Bold);
+                DrawRun(text.Slice(start, end - start), new Vector2(MathF.Round(x), MathF.Round(origin.Y)), size, spacing, colour, run.Bold);
             }
         }
     }

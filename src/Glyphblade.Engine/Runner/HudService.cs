@@ -1,4 +1,3 @@
-using System.Globalization;
 using Glyphblade.Engine.Objects;
 using Glyphblade.Engine.UI;
 
@@ -15,6 +14,9 @@ public sealed partial class HudService : SceneSingleton<HudService>
 {
     /// <summary>Largest points value the nine-digit label can show; more is shown as this.</summary>
     public const int MaxShownPoints = 999_999_999;
+
+    /// <summary>Characters of the points text: nine digits and two group spaces.</summary>
+    private const int PointsTextLength = 11;
 
     private Action<string>? _onPauseOn;
     private Action<string>? _onPauseOff;
@@ -70,7 +72,10 @@ public sealed partial class HudService : SceneSingleton<HudService>
         var shown = ShownPoints(PointsSource());
         if (shown == _shownPoints) return;
         _shownPoints = shown;
-        PointsLabel.Text = FormatPoints(shown);
+        // Written from a stack buffer: the label keeps the characters and makes no string of its own.
+        Span<char> text = stackalloc char[PointsTextLength];
+        WritePoints(shown, text);
+        PointsLabel.SetText(text);
     }
 
     public void SetGameOverScreen(bool visible) => SetScreen(GameOverScreen, visible);
@@ -103,15 +108,25 @@ public sealed partial class HudService : SceneSingleton<HudService>
 
     private static string FormatPoints(int shown)
     {
-        var digits = shown.ToString("D9", CultureInfo.InvariantCulture);
-        return string.Create(11, digits, static (span, d) =>
+        Span<char> text = stackalloc char[PointsTextLength];
+        WritePoints(shown, text);
+        return new string(text);
+    }
+
+    /// <summary>Writes <paramref name="shown"/> (0 to <see cref="MaxShownPoints"/>) as "000 000 000"
+    /// into the first <see cref="PointsTextLength"/> characters of <paramref name="text"/>.</summary>
+    private static void WritePoints(int shown, Span<char> text)
+    {
+        for (var i = PointsTextLength - 1; i >= 0; i--)
         {
-            d.AsSpan(0, 3).CopyTo(span);
-            span[3] = ' ';
-            d.AsSpan(3, 3).CopyTo(span[4..]);
-            span[7] = ' ';
-            d.AsSpan(6, 3).CopyTo(span[8..]);
-        });
+            if (i is 3 or 7)
+            {
+                text[i] = ' ';
+                continue;
+            }
+            text[i] = (char)('0' + shown % 10);
+            shown /= 10;
+        }
     }
 
     private static void SetScreen(SceneObject? screen, bool visible)

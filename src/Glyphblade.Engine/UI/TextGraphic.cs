@@ -10,7 +10,11 @@ namespace Glyphblade.Engine.UI;
 public abstract class TextGraphic : Graphic
 {
     private TextLayout _layout = new();
-    private string _text = "";
+    // The text is held as a string, or (after SetText from characters) in _chars until someone asks
+    // for the string: then _text is made once and kept. _text null means "the characters in _chars".
+    private string? _text = "";
+    private char[] _chars = [];
+    private int _charCount;
     private int _fontSize = 20;
     private int _textVersion;
     private int _layoutVersion = -1;
@@ -22,18 +26,44 @@ public abstract class TextGraphic : Graphic
     {
     }
 
-    /// <summary>The label's text (markup included, for a rich-text label); null reads as empty.</summary>
+    /// <summary>The label's text (markup included, for a rich-text label); null reads as empty. Text set
+    /// by <see cref="SetText(ReadOnlySpan{char})"/> becomes a string on the first read after the change.</summary>
     public string Text
     {
-        get => _text;
+        get => _text ??= new string(_chars, 0, _charCount);
         set
         {
             value ??= "";
-            if (string.Equals(_text, value, StringComparison.Ordinal)) return;
+            if (TextChars.SequenceEqual(value))
+            {
+                _text ??= value;
+                return;
+            }
             _text = value;
             _textVersion++;
             OnTextChanged();
         }
+    }
+
+    /// <summary>The characters of <see cref="Text"/>, read without making a string. Valid until the text
+    /// changes.</summary>
+    public ReadOnlySpan<char> TextChars => _text != null ? _text.AsSpan() : _chars.AsSpan(0, _charCount);
+
+    /// <summary>
+    /// Sets the text from characters (a caller's reused or stack buffer): the same as setting
+    /// <see cref="Text"/> to them, but no string is made unless someone reads <see cref="Text"/>; the
+    /// characters are copied into a buffer the label keeps, which grows only for a longer text. Setting
+    /// the text it already has changes nothing.
+    /// </summary>
+    public void SetText(ReadOnlySpan<char> text)
+    {
+        if (TextChars.SequenceEqual(text)) return;
+        if (_chars.Length < text.Length) _chars = new char[Math.Max(text.Length, _chars.Length * 2)];
+        text.CopyTo(_chars);
+        _charCount = text.Length;
+        _text = null;
+        _textVersion++;
+        OnTextChanged();
     }
 
     /// <summary>Font size in canvas units (at least 1).</summary>
@@ -51,6 +81,10 @@ public abstract class TextGraphic : Graphic
     /// <summary>The characters that are drawn (the text without its markup).</summary>
     public abstract string VisibleText { get; }
 
+    /// <summary>The characters of <see cref="VisibleText"/>; what layout and drawing read. A plain label
+    /// gives them without making a string.</summary>
+    public virtual ReadOnlySpan<char> VisibleChars => VisibleText;
+
     /// <summary>The styled stretches of <see cref="VisibleText"/>, in order, covering all of it.</summary>
     public abstract IReadOnlyList<TextRun> Runs { get; }
 
@@ -65,7 +99,7 @@ public abstract class TextGraphic : Graphic
         if (_layoutVersion != _textVersion || _layoutSize != drawnFontSize || _layoutWidth != width ||
             !ReferenceEquals(_layoutMeasurer, measurer))
         {
-            _layout.Build(VisibleText, drawnFontSize, width, measurer);
+            _layout.Build(VisibleChars, drawnFontSize, width, measurer);
             _layoutVersion = _textVersion;
             _layoutSize = drawnFontSize;
             _layoutWidth = width;

@@ -8,15 +8,19 @@ public class TextLabel : TextGraphic
 
     public override string VisibleText => Text;
 
+    public override ReadOnlySpan<char> VisibleChars => TextChars;
+
     public override IReadOnlyList<TextRun> Runs
     {
         get
         {
-            if (_runsFor != Text.Length || _runs.Count == 0)
+            // Read through the characters: asking for the runs makes no string of the text.
+            var length = TextChars.Length;
+            if (_runsFor != length || _runs.Count == 0)
             {
                 _runs.Clear();
-                _runs.Add(new TextRun(0, Text.Length, false, default, false, false));
-                _runsFor = Text.Length;
+                _runs.Add(new TextRun(0, length, false, default, false, false));
+                _runsFor = length;
             }
             return _runs;
         }

@@ -9,7 +9,9 @@ public sealed class TextLayout
 {
     private readonly List<TextLine> _lines = new();
     private ITextMeasurer _measurer = MonospaceTextMeasurer.Default;
-    private string _text = "";
+    // A copy of the text laid out, kept and grown only for a longer text, so building from a label's
+    // characters needs no string.
+    private char[] _text = [];
     private float _maxWidth;
 
     public IReadOnlyList<TextLine> Lines => _lines;
@@ -26,10 +28,16 @@ public sealed class TextLayout
     public float Height => _lines.Count * LineHeight;
 
     /// <summary>Lays out <paramref name="text"/>; <paramref name="maxWidth"/> of infinity (or NaN) means no wrapping.</summary>
-    public void Build(string text, float fontSize, float maxWidth, ITextMeasurer measurer)
+    public void Build(string text, float fontSize, float maxWidth, ITextMeasurer measurer) =>
+        Build((text ?? "").AsSpan(), fontSize, maxWidth, measurer);
+
+    /// <summary>As <see cref="Build(string, float, float, ITextMeasurer)"/>, from characters; the layout
+    /// keeps its own copy of them.</summary>
+    public void Build(ReadOnlySpan<char> text, float fontSize, float maxWidth, ITextMeasurer measurer)
     {
         _lines.Clear();
-        _text = text;
+        if (_text.Length < text.Length) _text = new char[Math.Max(text.Length, _text.Length * 2)];
+        text.CopyTo(_text);
         _measurer = measurer;
         _maxWidth = float.IsNaN(maxWidth) ? float.PositiveInfinity : maxWidth;
         FontSize = fontSize;
@@ -85,7 +93,7 @@ public sealed class TextLayout
         var i = lineStart;
         while (i <= end)
         {
-            var wordEnd = _text.IndexOf(' ', i, end - i);
+            var wordEnd = Array.IndexOf(_text, ' ', i, end - i);
             if (wordEnd < 0) wordEnd = end;
             if (wordEnd > lineStart && Measure(lineStart, wordEnd) > _maxWidth) break;
             if (wordEnd > lineStart) fitEnd = wordEnd;

@@ -24,6 +24,16 @@ public partial class SplatterController : Component
     /// <summary>The splatter shapes; one is chosen per placement. The template holds at least one.</summary>
     public List<Sprite> bigSprites = new();
 
+    // The growth in progress, run by the splatter itself each frame (no tween object per set-up). It
+    // keeps a tween's timing: game time summed from the frame after the set-up, done within a
+    // microsecond of its length.
+    private const double GrowthTolerance = 1e-6;
+    private bool _growing;
+    private double _growthClock;
+    private float _growthDuration;
+    private Vector3 _growthEnd;
+    private int _growthSetUpFrame;
+
     /// <summary>
     /// Switches the splatter on at <paramref name="position"/> and grows every child to
     /// (<paramref name="size"/>, <paramref name="size"/>, 1) with ease in-out-quad over a duration drawn
@@ -39,7 +49,6 @@ public partial class SplatterController : Component
         var angle = SharedRandom.Range(0, 360);
         var duration = RunnerCore.GetRandom(timeToAppear);
         var tweener = Tweener.For(Engine);
-        var end = new Vector3(size, size, 1f);
         foreach (var child in children)
         {
             if (child == null || child.IsDestroyed) continue;
@@ -49,17 +58,38 @@ public partial class SplatterController : Component
             tweener.Kill(child.Transform);
             child.Transform.LocalScale = Vector3.Zero;
             child.Transform.Rotate(new Vector3(0f, 0f, angle), Space.Self);
-            tweener.Scale(child.Transform, end, duration).SetEase(Ease.InOutQuad);
         }
+        _growing = true;
+        _growthClock = 0;
+        _growthDuration = duration;
+        _growthEnd = new Vector3(size, size, 1f);
+        _growthSetUpFrame = Engine.Time.FrameCount;
     }
 
     protected override void OnCreated() => ResetChildren();
+
+    /// <summary>Grows the children with ease in-out-quad, from zero to the set-up's size.</summary>
+    protected override void OnFrame()
+    {
+        var time = Engine.Time;
+        if (!_growing || time.FrameCount <= _growthSetUpFrame) return;
+        _growthClock += time.FrameDeltaTime;
+        var done = _growthClock >= _growthDuration - GrowthTolerance;
+        var within = !done && _growthDuration > 0f ? (float)(_growthClock / _growthDuration) : 1f;
+        var eased = Easing.Evaluate(Ease.InOutQuad, within);
+        // Growing from zero: the end size times the eased progress, the end itself when done.
+        var scale = done || eased == 1f ? _growthEnd : eased == 0f ? Vector3.Zero : _growthEnd * eased;
+        foreach (var child in children)
+            if (child != null && !child.IsDestroyed) child.Transform.LocalScale = scale;
+        if (done) _growing = false;
+    }
 
     protected override void OnDisabled() => ResetChildren();
 
     /// <summary>Stops any growth and puts every child at zero size on the splatter's centre.</summary>
     private void ResetChildren()
     {
+        _growing = false;
         var tweener = Tweener.For(Engine);
         foreach (var child in children)
         {

@@ -101,4 +101,39 @@ public class CooldownTests
 
         Assert.Equal(2, rig.Jumps);
     }
+
+    [Fact]
+    public void Restart_FromItsOwnEndingAction_RunsTheNewTimerInFull()
+    {
+        var cooldown = new Cooldown(0.2f);
+        var restarts = 0;
+        void End()
+        {
+            _calls.Add("end");
+            if (restarts++ == 0) cooldown.StartCooldown(_owner, () => _calls.Add("start"), End);
+        }
+        cooldown.StartCooldown(_owner, null, End);
+
+        _host.StepSeconds(0.22);
+        Assert.Equal(["end", "start"], _calls);
+        Assert.True(cooldown.isCooldownActive);
+        _host.StepSeconds(0.22);
+
+        Assert.False(cooldown.isCooldownActive);
+        Assert.Equal(["end", "start", "end"], _calls);
+    }
+
+    [Fact]
+    public void ManyStarts_EachRunsOutWithItsOwnEndingAction()
+    {
+        var cooldown = new Cooldown(0.05f);
+        for (var i = 0; i < 3; i++)
+        {
+            var n = i;
+            cooldown.StartCooldown(_owner, () => _calls.Add($"start {n}"), () => _calls.Add($"end {n}"));
+            _host.StepSeconds(0.08);
+        }
+
+        Assert.Equal(["start 0", "end 0", "start 1", "end 1", "start 2", "end 2"], _calls);
+    }
 }

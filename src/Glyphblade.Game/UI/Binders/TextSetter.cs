@@ -24,7 +24,12 @@ public sealed class TextSetter : Component
     /// <summary>The counter shown.</summary>
     public SharedVariable<int> intVariable = null!;
 
+    /// <summary>Values below this are shown from strings made once (coins come one at a time).</summary>
+    private const int CachedValues = 1000;
+
     private Action? _listener;
+    private string?[]? _shownCache;
+    private string? _cachedAppend;
 
     protected override void OnCreated() => Require.Reference(this, intVariable, nameof(intVariable));
 
@@ -43,8 +48,24 @@ public sealed class TextSetter : Component
     /// <summary>Listener of the counter: each label that is set shows <see cref="append"/> immediately followed by the value.</summary>
     public void TextChanged()
     {
-        var shown = append + intVariable.value.ToString(CultureInfo.InvariantCulture);
+        var shown = Shown(intVariable.value);
         if (text != null) text.Text = shown;
         if (textLabel != null) textLabel.Text = shown;
     }
+
+    /// <summary><see cref="append"/> followed by <paramref name="value"/>; small values come from a
+    /// cache that is dropped when <see cref="append"/> changes.</summary>
+    private string Shown(int value)
+    {
+        if (value < 0 || value >= CachedValues) return Format(value);
+        if (_shownCache == null || !string.Equals(_cachedAppend, append, StringComparison.Ordinal))
+        {
+            _shownCache ??= new string?[CachedValues];
+            Array.Clear(_shownCache);
+            _cachedAppend = append;
+        }
+        return _shownCache[value] ??= Format(value);
+    }
+
+    private string Format(int value) => append + value.ToString(CultureInfo.InvariantCulture);
 }

@@ -92,6 +92,23 @@ public class SplatterControllerTests
     }
 
     [Fact]
+    public void SetUp_AgainMidGrowth_StartsOverFromNothingToTheNewSize()
+    {
+        var splatter = Splatter();
+        splatter.SetUp(1f, Vector3.Zero);
+        _host.StepSeconds(0.3);
+        Assert.True(splatter.children[0].Transform.LocalScale.X > 0.3f);
+
+        splatter.SetUp(2f, Vector3.Zero);
+        Assert.All(splatter.children, c => Assert.Equal(Vector3.Zero, c.Transform.LocalScale));
+        _host.StepSeconds(0.4);
+        Assert.InRange(splatter.children[0].Transform.LocalScale.X, 0.01f, 1.99f);
+        _host.StepSeconds(0.15);
+
+        Assert.All(splatter.children, c => Assert.Equal(new Vector3(2f, 2f, 1f), c.Transform.LocalScale));
+    }
+
+    [Fact]
     public void SwitchedOff_MidGrowth_PutsChildrenAtZeroSizeOnTheCentreAndStopsGrowing()
     {
         var splatter = Splatter();

@@ -59,6 +59,30 @@ public class TextBinderTests
         Assert.Equal("Coins: 4", label.Text);
     }
 
+    [Theory]
+    [InlineData(5)]
+    [InlineData(999)]
+    [InlineData(1000)]
+    [InlineData(-3)]
+    public void TextSetter_AppendChangedAfterAValueWasShown_ShowsTheNewAppend(int value)
+    {
+        var counter = new IntVariable();
+        var label = Label<TextLabel>("Plain");
+        var setter = Add<TextSetter>("Coins", s =>
+        {
+            s.intVariable = counter;
+            s.text = label;
+        });
+        _host.Step();
+        counter.SetValue(value);
+        Assert.Equal("x" + value, label.Text);
+
+        setter.append = "Coins ";
+        setter.TextChanged();
+
+        Assert.Equal("Coins " + value, label.Text);
+    }
+
     [Fact]
     public void LabelTextSetter_KeepsItsOwnTextUntilAChange_ThenShowsTheSharedText_UntilDestroyed()
     {
