@@ -1,3 +1,4 @@
+using Glyphblade.Engine.Physics;
 using Glyphblade.Engine.Objects;
 
 namespace Glyphblade.Engine.Runner;
@@ -17,6 +18,10 @@ public sealed class ObjectPool : Component
 
     /// <summary>Draws which entry serves a request; replace it to make a run reproducible.</summary>
     public Random Random = new();
+
+    /// <summary>When set, each copy is switched on and off once as it is made, so what it builds on its
+    /// first use (physics bodies, caches) is built while the scene loads instead of during play.</summary>
+    public bool WarmCopies;
 
     private bool _filled;
 
@@ -128,6 +133,14 @@ public sealed class ObjectPool : Component
         var poolable = copy.GetComponent<PoolableObject>();
         if (poolable != null) poolable.Pool = this;
         entry.Objects.Add(copy);
+        if (WarmCopies)
+        {
+            copy.SetActive(true);
+            // Colliders join the physics world at its next catch-up; catch up now, so the copy's body
+            // exists (and is kept while the copy waits) before it is switched off again.
+            if (copy.GetComponentInChildren<Collider2D>(includeInactive: true) != null) PhysicsWorld2D.For(Engine).SyncForQuery();
+            copy.SetActive(false);
+        }
         return copy;
     }
 }

@@ -107,6 +107,7 @@ public static class MainLevelBuilder
         spawnerObject.Transform.Position = new Vector3(SpawnerX, GroundY, 0f);
         var pool = spawnerObject.AddComponent<ObjectPool>();
         pool.Random = new Random(SharedRandom.Range(0, int.MaxValue));
+        pool.WarmCopies = true;
         foreach (var (look, width) in new[] { ("city", 5), ("city", 7), ("city", 9), ("city", 12), ("neon", 6), ("neon", 8) })
             // Four of each up front: about six rooftops are out at once and the draw picks a look at
             // random, so a run rarely has to make a new one (each new rooftop builds a physics body).
@@ -162,6 +163,8 @@ public static class MainLevelBuilder
     {
         var obj = scene.CreateObject(name);
         var pool = obj.AddComponent<ObjectPool>();
+        // Copies build their trigger bodies while the scene loads, not on their first use in play.
+        pool.WarmCopies = true;
         pool.AddEntry(template, size, poolCanExpand: true).MaximumSize = size * 2;
         obj.AddComponent<ObjectPoolSetter>().objectPoolRuntimeSet = slot;
         return pool;
