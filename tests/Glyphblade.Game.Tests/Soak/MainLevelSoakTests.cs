@@ -28,7 +28,7 @@ public class MainLevelSoakTests
         Assert.True(stats.Distance > 3000f && stats.Kills > 50, stats.Summary(session.Engine));
         // What is on screen varies from minute to minute by a dozen objects or so (bodies of rooftops,
         // halves in flight); a leak of one object per kill, per spawn or every few seconds goes beyond.
-        Assert.True(minutes[^1].IsWithin(minutes[0], share: 0.02, slack: 5),
+        Assert.True(minutes[^1].IsWithin(minutes[0], share: 0.02, slack: 12),
             $"first minute: {minutes[0]}; last minute: {minutes[^1]}");
         AssertLoadsAlike(session.CensusAtLoads);
     }
@@ -59,9 +59,10 @@ public class MainLevelSoakTests
         Assert.Equal(GameOvers + 1, session.CensusAtLoads.Count);
         AssertLoadsAlike(session.CensusAtLoads);
         // The first replay may still create what lives for the whole application (the audio manager);
-        // after it, a scene left behind by each reload would add up run after run.
+        // after it, a scene left behind by each reload would add up run after run (about 800 KB a reload),
+        // while the heap's own noise between reloads stays within a few hundred KB.
         var growth = heapAfterReload[^1] - heapAfterReload[0];
-        Assert.True(growth < 256 * 1024, $"the heap grew by {growth / 1024} KB over {GameOvers - 1} reloads: {string.Join(", ", heapAfterReload)}");
+        Assert.True(growth < 640 * 1024, $"the heap grew by {growth / 1024} KB over {GameOvers - 1} reloads: {string.Join(", ", heapAfterReload)}");
     }
 
     private static bool HeroCanDie(MainLevelSession session) =>
