@@ -13,13 +13,15 @@ public sealed partial class AutoplayBot
     /// <summary>How far ahead (in seconds of world scroll) the bot looks for the edge of its platform.</summary>
     public float edgeLookAhead = 0.06f;
 
+    private PhysicsWorld2D _physics = null!;
+
     /// <summary>
     /// Jump when the ground under the front foot is about to end or to rise; jump again in the air when
     /// falling with no ground coming up under the landing point.
     /// </summary>
     private bool ShouldJump(PlayerController player, LevelManager level)
     {
-        var physics = Physics2D.For(Engine);
+        var physics = _physics;
         var bounds = player.GetPlayableCharacterBounds();
         var feet = bounds.Min.Y;
         var scroll = ScrollSpeed(level);

@@ -37,6 +37,7 @@ public sealed partial class AutoplayBot : Component
     private const int Finger = 0;
     private readonly ManualPointerSource _pointer = new();
     private Random _random = null!;
+    private TouchInput _touch = null!;
     private HumanStroke? _stroke;
     private float _strokeTime;
     private int _releaseInFrames = -1;
@@ -49,14 +50,15 @@ public sealed partial class AutoplayBot : Component
     {
         Require.Reference(this, enemies, nameof(enemies));
         _random = new Random(SharedRandom.Range(0, int.MaxValue));
+        _touch = TouchInput.For(Engine);
+        _physics = Physics2D.For(Engine);
     }
 
     protected override void OnFrame()
     {
         // The bot is the pointer: a window that opens after the scene loaded installs its own mouse
         // source, which the bot takes back.
-        var touch = TouchInput.For(Engine);
-        if (touch.Source != _pointer) touch.Source = _pointer;
+        if (_touch.Source != _pointer) _touch.Source = _pointer;
 
         var dt = Time.UnscaledDeltaTime;
         if (_stroke != null) { ContinueStroke(dt); return; }

@@ -29,10 +29,7 @@ internal static class EffectTemplates
     {
         var splatter = SplatterController.CreateTemplate(content);
         splatter.Layer = PhysicsLayers.NameToLayer("Ignore Raycast");
-        ScrollWithGround(splatter, assets);
-        splatter.AddComponent<PoolableObject>();
-        splatter.AddComponent<OutOfBoundsRecycle>();
-        return splatter;
+        return InTheWorld(splatter, assets);
     }
 
     /// <summary>The footfall puff: the splatter shapes in pale roof dust, smaller and fainter.</summary>
@@ -50,36 +47,41 @@ internal static class EffectTemplates
 
     public static SceneObject Coin(GameContent content, RunAssets assets)
     {
-        var coin = new SceneObject("Coin") { Layer = PhysicsLayers.NameToLayer("Pickup") };
-        Templates.Animated(coin, content, "coin.spin", SortingLayers.Default, 5);
-        var trigger = coin.AddComponent<CircleCollider2D>();
-        trigger.Radius = 0.45f;
-        trigger.IsTrigger = true;
+        var coin = SpinningPickup("Coin", content);
         var pickup = coin.AddComponent<CoinPickup>();
         pickup.counter = assets.Coins;
         pickup.sfxFrame = new SFXFrame { id = "coin", volume = 0.5f, randomizePitch = true, minPitch = 0.97f, maxPitch = 1.06f };
-        coin.AddComponent<PoolableObject>();
-        ScrollWithGround(coin, assets);
-        coin.AddComponent<OutOfBoundsRecycle>();
-        return coin;
+        return InTheWorld(coin, assets);
     }
 
     /// <summary>A coin tinted electric blue that doubles the run speed for five seconds.</summary>
     public static SceneObject SpeedBonus(GameContent content, RunAssets assets)
     {
-        var bonus = new SceneObject("Speed bonus") { Layer = PhysicsLayers.NameToLayer("Pickup") };
-        Templates.Animated(bonus, content, "coin.spin", SortingLayers.Default, 5);
+        var bonus = SpinningPickup("Speed bonus", content);
         bonus.GetComponent<SpriteRenderer>()!.Color = Engine.Maths.Color.FromHex("#7fe9ff");
         bonus.Transform.LocalScale = new Vector3(1.6f, 1.6f, 1f);
-        var trigger = bonus.AddComponent<CircleCollider2D>();
+        bonus.AddComponent<SpeedBonus>().PickSoundFx = new SFXFrame { id = "lifeUp", volume = 0.6f };
+        return InTheWorld(bonus, assets);
+    }
+
+    /// <summary>A spinning coin picture with the trigger the hero collects it through.</summary>
+    private static SceneObject SpinningPickup(string name, GameContent content)
+    {
+        var pickup = new SceneObject(name) { Layer = PhysicsLayers.NameToLayer("Pickup") };
+        Templates.Animated(pickup, content, "coin.spin", SortingLayers.Default, 5);
+        var trigger = pickup.AddComponent<CircleCollider2D>();
         trigger.Radius = 0.45f;
         trigger.IsTrigger = true;
-        var speed = bonus.AddComponent<SpeedBonus>();
-        speed.PickSoundFx = new SFXFrame { id = "lifeUp", volume = 0.6f };
-        bonus.AddComponent<PoolableObject>();
-        ScrollWithGround(bonus, assets);
-        bonus.AddComponent<OutOfBoundsRecycle>();
-        return bonus;
+        return pickup;
+    }
+
+    /// <summary>Pooled, scrolled with the ground and recycled once out of view.</summary>
+    private static SceneObject InTheWorld(SceneObject obj, RunAssets assets)
+    {
+        obj.AddComponent<PoolableObject>();
+        ScrollWithGround(obj, assets);
+        obj.AddComponent<OutOfBoundsRecycle>();
+        return obj;
     }
 
     public static void ScrollWithGround(SceneObject obj, RunAssets assets)

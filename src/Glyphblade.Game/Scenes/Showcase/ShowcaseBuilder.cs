@@ -50,27 +50,23 @@ public static class ShowcaseBuilder
     {
         var root = scene.CreateObject($"Page {page.Title}");
         var sprites = page.SpriteNames.Select(n => content.Sprite(n)).ToList();
-        // One cell size per page, from its largest sprite, so rows line up.
-        var cellWidth = sprites.Max(s => s.Width) / (float)s_ppu * page.Scale + 0.6f;
-        var cellHeight = sprites.Max(s => s.Height) / (float)s_ppu * page.Scale + 0.6f;
-        var scale = page.Scale;
+        var widest = sprites.Max(s => s.Width) / (float)DisplaySettings.PixelsPerUnit;
+        var tallest = sprites.Max(s => s.Height) / (float)DisplaySettings.PixelsPerUnit;
         var usableWidth = ViewWidth - 1f;
         var usableHeight = ViewHeight - 3f;
-        var columns = Math.Max(1, (int)(usableWidth / cellWidth));
-        var rows = (int)Math.Ceiling(page.SpriteNames.Count / (double)columns);
-        if (rows * cellHeight > usableHeight)
+        // One cell size per page, from its largest sprite, so rows line up; a page with too many for
+        // one screen shrinks until it fits.
+        var scale = page.Scale;
+        float cellWidth, cellHeight;
+        int columns, rows;
+        while (true)
         {
-            // Too many for one screen at this size: shrink the page to fit.
-            var shrink = usableHeight / (rows * cellHeight);
-            while (shrink < 1f)
-            {
-                scale *= 0.85f;
-                cellWidth = sprites.Max(s => s.Width) / (float)s_ppu * scale + 0.4f;
-                cellHeight = sprites.Max(s => s.Height) / (float)s_ppu * scale + 0.4f;
-                columns = Math.Max(1, (int)(usableWidth / cellWidth));
-                rows = (int)Math.Ceiling(page.SpriteNames.Count / (double)columns);
-                shrink = usableHeight / (rows * cellHeight);
-            }
+            cellWidth = widest * scale + 0.5f;
+            cellHeight = tallest * scale + 0.5f;
+            columns = Math.Max(1, (int)(usableWidth / cellWidth));
+            rows = (int)Math.Ceiling(page.SpriteNames.Count / (double)columns);
+            if (rows * cellHeight <= usableHeight || scale < 0.2f) break;
+            scale *= 0.85f;
         }
         var left = -columns * cellWidth / 2f + cellWidth / 2f;
         var top = ViewHeight / 2f - 1.8f - cellHeight / 2f;
@@ -85,6 +81,4 @@ public static class ShowcaseBuilder
         root.SetActive(false);
         return root;
     }
-
-    private const int s_ppu = DisplaySettings.PixelsPerUnit;
 }
