@@ -96,8 +96,7 @@ public class MainLevelFrameBench
 
     private void Start()
     {
-        SharedRandom.Seed(Seed);
-        _engine = new GameEngine();
+        _engine = new GameEngine(new EngineOptions { Seed = Seed });
         _host = new HeadlessHost(_engine, strict: false);
         GameSetup.Register(_engine, new GameOptions { Autoplay = true });
         _engine.Scenes.LoadScene(SceneNames.MainLevel);

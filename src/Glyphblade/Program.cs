@@ -30,8 +30,7 @@ catch (IOException e)
 }
 using (data)
 {
-    if (options.Seed is { } seed) SharedRandom.Seed(seed);
-    var engine = new GameEngine { Preferences = data.Preferences };
+    var engine = new GameEngine(new EngineOptions { Seed = options.Seed }) { Preferences = data.Preferences };
 
     GameScenes.Register(engine, options);
     var start = GameScenes.StartScene(engine, options);

@@ -26,8 +26,7 @@ internal sealed class MainLevelSession : IDisposable
     private MainLevelSession(int seed)
     {
         Log.AddSink(_log);
-        SharedRandom.Seed(seed);
-        Engine = new GameEngine();
+        Engine = new GameEngine(new EngineOptions { Seed = seed });
         Host = new HeadlessHost(Engine, strict: false);
         GameSetup.Register(Engine, new GameOptions { Autoplay = true });
         Meter = PhysicsStepMeter.Install(Engine);
