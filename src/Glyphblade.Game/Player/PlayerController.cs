@@ -132,8 +132,22 @@ public partial class PlayerController : RunnerCharacter
         ComputeDistanceToTheGround();
         UpdateAnimator();
         ResetPosition();
+        HoldColumnInTheAir();
         CheckDeathConditions();
         if (HasLanded()) _numberOfJumpsLeft = NumberOfJumpsAllowed;
+    }
+
+    /// <summary>
+    /// In the air nothing pulls the hero back to his column (the return works only on the ground), and
+    /// with no friction a knock from a rooftop's wall would carry him sideways for the whole fall, off
+    /// the view. So a sideways speed that takes him away from his column is dropped while airborne; a
+    /// wall can still push him for as long as he touches it.
+    /// </summary>
+    private void HoldColumnInTheAir()
+    {
+        if (Grounded || Body == null) return;
+        var v = Body.Velocity;
+        if (v.X * (Transform.Position.X - InitialPosition.X) > 0f) Body.Velocity = new System.Numerics.Vector2(0f, v.Y);
     }
 
     /// <summary>
