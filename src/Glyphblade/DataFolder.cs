@@ -31,6 +31,8 @@ public sealed class DataFolder : IDisposable
 
     public void Dispose()
     {
+        // Whatever the host did at quit, nothing handed to the background writer is left behind.
+        Preferences.WaitForWrites();
         Log.RemoveSink(_log);
         _log.Dispose();
     }
