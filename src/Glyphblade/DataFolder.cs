@@ -1,5 +1,6 @@
 using Glyphblade.Engine.Logging;
 using Glyphblade.Engine.Persistence;
+using Glyphblade.Game.Meta;
 
 namespace Glyphblade;
 
@@ -26,7 +27,7 @@ public sealed class DataFolder : IDisposable
         var path = DataDirectory.Resolve(commandLineValue);
         var log = new FileLogSink(path);
         Log.AddSink(log);
-        return new DataFolder(path, log, PreferenceStore.Open(path));
+        return new DataFolder(path, log, PreferenceStore.Open(path, CoinBalance.StoreRules));
     }
 
     public void Dispose()
