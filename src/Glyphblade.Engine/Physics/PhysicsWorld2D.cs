@@ -69,6 +69,9 @@ public sealed partial class PhysicsWorld2D : IPhysicsSimulation
     public float InterpolationAlpha =>
         Math.Clamp((float)(_engine.Time.PhysicsBacklog / _engine.Time.FixedDeltaTime), 0f, 1f);
 
+    /// <summary>The names of this engine's layers; the game names its own at set-up.</summary>
+    public PhysicsLayerNames Layers { get; } = new();
+
     /// <summary>Number of bodies in the world (one per rigid body and per static collider).</summary>
     public int BodyCount => _bodies.Count;
 

@@ -1,6 +1,7 @@
 using Glyphblade.Engine.Loop;
 using Glyphblade.Engine.Audio;
 using Glyphblade.Engine.Logging;
+using Glyphblade.Game.Core;
 using Glyphblade.Game.Lang;
 using Glyphblade.Game.Content;
 using Glyphblade.Game.Content.Sound;
@@ -26,6 +27,7 @@ public static class GameSetup
     public static void Register(GameEngine engine, GameOptions options)
     {
         CheckTexts();
+        GameLayers.Register(engine);
         RegisterSounds(engine);
         // "MainMenu" belongs at index 0 and "MainLevel" at index 1 of the build list; until the menu
         // exists, index 0 holds the run too, so a load by index lands in a scene that works.

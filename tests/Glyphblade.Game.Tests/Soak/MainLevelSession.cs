@@ -20,8 +20,10 @@ internal sealed class MainLevelSession : IDisposable
 {
     public const int FramesPerSecond = 60;
 
-    private readonly MemoryLogSink _log = new();
+    // Only this thread's lines: other tests run beside the session and log their own errors on purpose.
+    private readonly MemoryLogSink _log = MemoryLogSink.ForThisThread();
     private readonly List<ObjectCensus> _loads = new();
+    private readonly List<WeakReference<Scene>> _scenes = new();
 
     private MainLevelSession(int seed)
     {
@@ -43,6 +45,9 @@ internal sealed class MainLevelSession : IDisposable
     /// <summary>The census right after each load of the run scene, the first one included; every game
     /// over that the replay button ends adds one.</summary>
     public IReadOnlyList<ObjectCensus> CensusAtLoads => _loads;
+
+    /// <summary>Each load of the run scene, held weakly, so a test can tell whether an old one lingers.</summary>
+    public IEnumerable<WeakScene> LoadedScenes => _scenes.Select(w => new WeakScene(w));
 
     public RunStatistics Statistics => RunStatistics.For(Engine);
 
@@ -78,6 +83,14 @@ internal sealed class MainLevelSession : IDisposable
 
     private void OnSceneLoaded(Scene scene, LoadSceneMode mode)
     {
-        if (scene.Name == SceneNames.MainLevel) _loads.Add(Census());
+        if (scene.Name != SceneNames.MainLevel) return;
+        _loads.Add(Census());
+        _scenes.Add(new WeakReference<Scene>(scene));
     }
+}
+
+/// <summary>A scene as a test may look at it without keeping it alive.</summary>
+internal readonly record struct WeakScene(WeakReference<Scene> Reference)
+{
+    public bool IsAlive => Reference.TryGetTarget(out _);
 }
