@@ -23,6 +23,10 @@ namespace Glyphblade.Bench;
 /// </summary>
 [MemoryDiagnoser]
 [InvocationCount(1, 1)]
+// Each iteration is a short stretch of play from its moment, and its length varies with what the bot
+// meets there; many iterations keep the error of the mean well below the mean.
+[WarmupCount(4)]
+[IterationCount(60)]
 public class MainLevelFrameBench
 {
     public const int Seed = 3;

@@ -21,6 +21,8 @@ public sealed partial class PhysicsWorld2D : IPhysicsSimulation
     private readonly LayerCollisionMatrix _matrix = new();
     private readonly ContactTracker _contacts = new();
     private readonly ContactMessageDispatcher _dispatcher = new();
+    private readonly MovedBodies _moved = new();
+    private readonly QueryBounds _queryBounds = new();
 
     internal PhysicsWorld2D(GameEngine engine)
     {
@@ -91,8 +93,12 @@ public sealed partial class PhysicsWorld2D : IPhysicsSimulation
         SyncAfterStep();
         RemoveDeferredBodies();
         _contacts.FlushLimbo();
+        _queryBounds.Invalidate();
         _dispatcher.Deliver(_contacts.Queue, _engine);
     }
+
+    /// <summary>A body left or joined the simulation without moving (a rigid body's simulated switch).</summary>
+    internal void InvalidateQueryBounds() => _queryBounds.Invalidate();
 
     internal int ContactPairCount => _contacts.PairCount;
 

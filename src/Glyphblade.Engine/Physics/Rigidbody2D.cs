@@ -119,7 +119,9 @@ public sealed partial class Rigidbody2D : Component
         set
         {
             _simulated = value;
-            if (Body != null) Body.Enabled = value;
+            if (Body == null) return;
+            Body.Enabled = value;
+            World?.InvalidateQueryBounds();
         }
     }
 
