@@ -2,6 +2,7 @@ using System.Runtime.InteropServices;
 using Glyphblade.Engine.Logging;
 using Glyphblade.Engine.Persistence;
 using Glyphblade.Game.Core;
+using Glyphblade.Game.Meta;
 
 namespace Glyphblade;
 
@@ -30,11 +31,13 @@ public sealed class DataFolder : IDisposable
         Log.AddSink(log);
         // First in every launch's part of the log: which build wrote what follows.
         Log.Info($"Glyphblade {GameVersion.Number} ({RuntimeInformation.RuntimeIdentifier}), data in {path}");
-        return new DataFolder(path, log, PreferenceStore.Open(path));
+        return new DataFolder(path, log, PreferenceStore.Open(path, CoinBalance.StoreRules));
     }
 
     public void Dispose()
     {
+        // Whatever the host did at quit, nothing handed to the background writer is left behind.
+        Preferences.WaitForWrites();
         Log.RemoveSink(_log);
         _log.Dispose();
     }
