@@ -1,5 +1,7 @@
 using Glyphblade.Engine.Loop;
 using Glyphblade.Engine.Audio;
+using Glyphblade.Engine.Logging;
+using Glyphblade.Game.Lang;
 using Glyphblade.Game.Content;
 using Glyphblade.Game.Content.Sound;
 using Glyphblade.Game.Scenes.MainLevel;
@@ -23,12 +25,21 @@ public static class GameSetup
 {
     public static void Register(GameEngine engine, GameOptions options)
     {
+        CheckTexts();
         RegisterSounds(engine);
         // "MainMenu" belongs at index 0 and "MainLevel" at index 1 of the build list; until the menu
         // exists, index 0 holds the run too, so a load by index lands in a scene that works.
         engine.Scenes.Register(SceneNames.MainLevel, scene => MainLevelBuilder.Build(scene, options));
         engine.Scenes.Register(SceneNames.Showcase, ShowcaseBuilder.Build);
         engine.Scenes.Register(SceneNames.GestureRecorder, scene => GestureRecorderBuilder.Build(scene, options.RecordGesturesPath));
+    }
+
+    /// <summary>Reads the text table before anything is shown: a malformed file stops the start with the
+    /// file, line and field; a text missing in one language is logged (it would show as its id).</summary>
+    private static void CheckTexts()
+    {
+        foreach (var missing in LanguageTable.Shipped.MissingTexts())
+            Log.Warning($"{LanguageTable.FileName}: no text for {missing}");
     }
 
     /// <summary>Puts every sound effect into the asset store under its id, where components find their

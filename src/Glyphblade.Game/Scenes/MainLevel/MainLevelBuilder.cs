@@ -6,7 +6,10 @@ using Glyphblade.Engine.Physics;
 using Glyphblade.Engine.Runner;
 using Glyphblade.Engine.Scenes;
 using Glyphblade.Game.Autoplay;
+using Glyphblade.Game.Audio;
 using Glyphblade.Game.Content;
+using Glyphblade.Game.Content.Sound;
+using Glyphblade.Game.Lang;
 using Glyphblade.Game.Core;
 using Glyphblade.Game.Run;
 using Glyphblade.Game.Scenes.Building;
@@ -41,6 +44,9 @@ public static class MainLevelBuilder
         var assets = RunAssets.For(engine);
 
         WorldFactory.Camera(scene, new Vector3(0f, 0f, -10f), Color.FromHex("#1b1230"));
+        // The halves of a cut enemy tumble onto the rooftops, not into the hero: scrolling away, they
+        // would shove him out of his column and off the left edge of the view.
+        PhysicsWorld2D.For(engine).IgnoreLayerCollision(PhysicsLayers.SpriteCut, PhysicsLayers.Player);
         SceneryBuilder.Build(scene, content, assets);
         var hud = HudBuilder.Build(scene, content);
 
@@ -64,7 +70,7 @@ public static class MainLevelBuilder
         level.SpeedAcceleration = 0.1f;
         level.PointsPerSecond = 20f;
         level.StartCountdown = 3;
-        level.StartText = "Go!";
+        level.StartText = LangResolver.For(scene.Engine).GetShownText(TextIds.Go);
         level.RecycleBounds = new Bounds2D(new Vector2(-22f, -20f), new Vector2(40f, 40f));
         level.DeathBounds = new Bounds2D(new Vector2(-30f, -12f), new Vector2(40f, 60f));
         level.timeManager = assets.TimeManager;
@@ -76,7 +82,7 @@ public static class MainLevelBuilder
         managers.AddComponent<PauseOnFocusLoss>();
         managers.AddComponent<RunStatisticsRecorder>().comboVariable = assets.Combo;
 
-        Music(scene, content, "City");
+        Music(scene, MusicIds.City);
         if (options.Autoplay) Bot(scene, assets, hud);
     }
 
@@ -170,15 +176,9 @@ public static class MainLevelBuilder
         return pool;
     }
 
-    private static void Music(Scene scene, GameContent content, string song)
-    {
-        var music = scene.CreateObject("Music");
-        var source = music.AddComponent<AudioSource>();
-        source.Clip = content.Music(song);
-        source.Loop = true;
-        source.Volume = 0.45f;
-        source.PlayOnAwake = true;
-    }
+    /// <summary>The run's song through the audio manager, which cross-fades from whatever plays (the
+    /// menu's song) and renders the song in the background when it is not ready yet.</summary>
+    private static void Music(Scene scene, string song) => AudioManager.For(scene.Engine).ChangeMusic(song, 1f);
 
     private static void Bot(Scene scene, RunAssets assets, HudBuilder.Hud hud)
     {
