@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Numerics;
 using Glyphblade.Desktop.Ui;
 using Glyphblade.Engine.Display;
 using Glyphblade.Engine.Logging;
@@ -15,19 +14,14 @@ public sealed partial class DesktopHost
 
     private bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
 
-    /// <summary>Draws one frame: world into the canvas, canvas scaled into the window, UI on top, an
-    /// optional screenshot, then presents. Returns the clock reading just before presenting.</summary>
-    private double DrawFrame(RenderTexture2D canvas, WorldPainter painter, ScreenLayout layout, bool screenshot,
-        Stopwatch? clock = null)
+    /// <summary>Draws one frame: the world scaled into the window's viewport, UI on top, an optional
+    /// screenshot, then presents. Returns the clock reading just before presenting.</summary>
+    private double DrawFrame(WorldPainter painter, ScreenLayout layout, bool screenshot, Stopwatch? clock = null)
     {
-        painter.Paint(_engine);
+        painter.Prepare(_engine);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(RaylibColors.Black);
-        // Render textures are stored upside down: a negative source height turns them the right way.
-        Raylib.DrawTexturePro(canvas.Texture,
-            new Rectangle(0, 0, canvas.Texture.Width, -canvas.Texture.Height),
-            new Rectangle(layout.ViewportX, layout.ViewportY, layout.ViewportWidth, layout.ViewportHeight),
-            Vector2.Zero, 0f, RaylibColors.White);
+        painter.Paint(layout);
         UiPainter.Draw(_engine, layout);
         if (screenshot) TakeScreenshot(_options.ScreenshotPath!, fromCommandLine: true);
         if (_screenshotRequested)

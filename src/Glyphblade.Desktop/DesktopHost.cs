@@ -10,7 +10,7 @@ using Raylib_cs;
 namespace Glyphblade.Desktop;
 
 /// <summary>
-/// Runs an engine in a resizable window: real frame times from a stopwatch, the world drawn into a
+/// Runs an engine in a resizable window: real frame times from a stopwatch, the world drawn as a
 /// 480×270 pixel-art canvas scaled to the window with whole-number steps and black bars, the UI over it,
 /// sound and input each frame. F11 or Alt+Enter toggles full screen, F12 saves a screenshot. Focus
 /// changes go to <see cref="AppFocus"/> (and <see cref="FocusLost"/> / <see cref="FocusGained"/>).
@@ -50,19 +50,17 @@ public sealed partial class DesktopHost
     public int Run()
     {
         if (!OpenWindow()) return 1;
-        var canvas = Raylib.LoadRenderTexture(DisplaySettings.CanvasWidth, DisplaySettings.CanvasHeight);
-        Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Point);
         var textures = new TextureCache();
-        var painter = new WorldPainter(canvas, textures);
+        var painter = new WorldPainter(textures);
         try
         {
             DesktopInput.Install(_engine);
             DesktopAudio.Start(_engine, _options.Muted);
-            RunLoop(canvas, painter, textures);
+            RunLoop(painter, textures);
             if (_options.ScreenshotPath != null && !_screenshotTaken && !_screenshotFailed)
             {
                 // The loop ended in a way nobody could foresee (window closed): show the last state once more.
-                DrawFrame(canvas, painter, DisplaySettings.LayoutFor(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), true);
+                DrawFrame(painter, DisplaySettings.LayoutFor(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), true);
             }
         }
         finally
@@ -72,7 +70,6 @@ public sealed partial class DesktopHost
             UiPainter.Shutdown();
             painter.Dispose();
             textures.Dispose();
-            Raylib.UnloadRenderTexture(canvas);
             Raylib.CloseWindow();
             Log.Info($"Window closed: {_stats.Summary()}");
         }
@@ -106,7 +103,7 @@ public sealed partial class DesktopHost
         return true;
     }
 
-    private void RunLoop(RenderTexture2D canvas, WorldPainter painter, TextureCache textures)
+    private void RunLoop(WorldPainter painter, TextureCache textures)
     {
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
@@ -119,13 +116,13 @@ public sealed partial class DesktopHost
             DisplayScreen.Of(_engine).Update(layout.WindowWidth, layout.WindowHeight, IsFullscreen);
             DesktopInput.Poll(_engine, layout);
 
-            _engine.Tick(frameStart - last);
+            _engine.Tick(_options.FixedFrameSeconds ?? frameStart - last);
             last = frameStart;
             DesktopAudio.Update(_engine);
             ApplyFrameRate();
 
             var isLast = IsLastFrame();
-            var busy = DrawFrame(canvas, painter, layout, isLast && _options.ScreenshotPath != null, clock) - frameStart;
+            var busy = DrawFrame(painter, layout, isLast && _options.ScreenshotPath != null, clock) - frameStart;
             textures.EndFrame();
             _stats.Add(clock.Elapsed.TotalSeconds - frameStart, busy);
             if (isLast) break;

@@ -23,6 +23,10 @@ public sealed record DesktopHostOptions
     /// <summary>Close once the game's real (unscaled) clock reaches this many seconds.</summary>
     public double? MaxSeconds { get; init; }
 
+    /// <summary>Seconds the game's clock advances per frame whatever real time passed (null: real time), so
+    /// a window run with a seed shows the same frames every time.</summary>
+    public double? FixedFrameSeconds { get; init; }
+
     /// <summary>Save the last frame shown as a PNG at this path.</summary>
     public string? ScreenshotPath { get; init; }
 

@@ -10,11 +10,19 @@ namespace Glyphblade.Desktop;
 /// mapping. Shapes go out as textured quads (a triangle repeats its last corner) wound counter-clockwise
 /// on screen, since the other winding is culled; consecutive shapes from one texture (an atlas) share a
 /// draw call. Sprites are nudged so their top-left corner sits on a whole canvas pixel, which keeps pixel
-/// art crisp while the world scrolls.
+/// art crisp while the world scrolls; an upright sprite at a size that is not a whole number of canvas
+/// pixels per texel is drawn texel by texel on the canvas grid (<see cref="CanvasTexelRuns"/>), so no
+/// pixel in the window is finer than a canvas pixel.
 /// </summary>
 internal sealed class QuadPainter
 {
+    private const float Epsilon = 1e-3f;
+    private const int MaxGridQuads = 8192;
+    private const int GridChunk = 1024;
     private readonly TextureCache _textures;
+    private readonly TurnedQuadPainter _turned = new();
+    private readonly CanvasTexelRuns.Run[] _columns = new CanvasTexelRuns.Run[1024];
+    private readonly CanvasTexelRuns.Run[] _rows = new CanvasTexelRuns.Run[1024];
     private Vector2[] _points = new Vector2[16];
     private Vector2[] _uvs = new Vector2[16];
 
@@ -63,7 +71,9 @@ internal sealed class QuadPainter
                 _points[k] = Projection.ToCanvas(Transform(localToWorld, local)) + snap;
                 _uvs[k] = source * texel;
             }
-            EmitQuad();
+            if (IsOnCanvasGrid(quads[q])) EmitQuad();
+            else if (IsUpright()) EmitTexelGrid(quads[q], texel, gpu.Id, tint);
+            else if (!_turned.Emit(_points, quads[q], texel, gpu.Id, tint)) EmitQuad();
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
@@ -120,6 +130,63 @@ internal sealed class QuadPainter
             if (i < line.PositionCount - 1 && width >= 3f) Raylib.DrawCircleV(next, width * 0.5f, tint);
             previous = next;
         }
+    }
+
+    /// <summary>True when the quad, drawn as it is, lands on the canvas grid: upright, with every texel a
+    /// whole number of canvas pixels wide and high. Anything else drawn straight into the window would
+    /// show pixels finer than the canvas's.</summary>
+    private bool IsOnCanvasGrid(SpriteQuad quad) =>
+        IsUpright()
+        && CanvasTexelRuns.IsWhole(_points[1].X - _points[0].X, quad.Source1.X - quad.Source0.X)
+        && CanvasTexelRuns.IsWhole(_points[3].Y - _points[0].Y, quad.Source1.Y - quad.Source0.Y);
+
+    private bool IsUpright() =>
+        MathF.Abs(_points[0].Y - _points[1].Y) < Epsilon && MathF.Abs(_points[1].X - _points[2].X) < Epsilon
+        && MathF.Abs(_points[0].X - _points[3].X) < Epsilon;
+
+    /// <summary>Draws an upright quad as one small quad per texel, each covering the whole canvas pixels
+    /// that nearest sampling at canvas resolution gives that texel (too large a quad is drawn as it is).</summary>
+    private void EmitTexelGrid(SpriteQuad quad, Vector2 texel, uint textureId, Color tint)
+    {
+        var columns = CanvasTexelRuns.Split(_points[0].X, _points[1].X, quad.Source0.X, quad.Source1.X, _columns);
+        var rows = CanvasTexelRuns.Split(_points[0].Y, _points[3].Y, quad.Source0.Y, quad.Source1.Y, _rows);
+        if (columns < 0 || rows < 0 || columns * rows > MaxGridQuads)
+        {
+            EmitQuad();
+            return;
+        }
+        var emitted = 0;
+        for (var r = 0; r < rows; r++)
+        {
+            var row = _rows[r];
+            for (var c = 0; c < columns; c++)
+            {
+                if (emitted > 0 && emitted % GridChunk == 0)
+                {
+                    // Keep each begin/end within the batch's room.
+                    Rlgl.End();
+                    Rlgl.CheckRenderBatchLimit(4 * GridChunk);
+                    Rlgl.SetTexture(textureId);
+                    Rlgl.Begin(DrawMode.Quads);
+                    Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+                }
+                var column = _columns[c];
+                var u = column.TexelCentre * texel.X;
+                var v = row.TexelCentre * texel.Y;
+                // Counter-clockwise on screen (y down), as the culling wants.
+                Corner(column.Start, row.Start, u, v);
+                Corner(column.Start, row.End, u, v);
+                Corner(column.End, row.End, u, v);
+                Corner(column.End, row.Start, u, v);
+                emitted++;
+            }
+        }
+    }
+
+    internal static void Corner(float x, float y, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex2f(x, y);
     }
 
     private void EmitQuad()

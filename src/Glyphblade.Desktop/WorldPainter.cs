@@ -1,3 +1,5 @@
+using System.Numerics;
+using Glyphblade.Engine.Display;
 using Glyphblade.Engine.Loop;
 using Glyphblade.Engine.Rendering;
 using Raylib_cs;
@@ -6,45 +8,53 @@ using Camera2D = Glyphblade.Engine.Rendering.Camera2D;
 namespace Glyphblade.Desktop;
 
 /// <summary>
-/// Draws the world of the loaded scenes into the pixel-art canvas through the main camera: cleared to
-/// the camera's background, then every visible renderer back to front. Runs of consecutive masked
-/// renderers go through the <see cref="MaskCompositor"/>. Without a camera the canvas is plain black.
-/// Allocates nothing per frame once its buffers have grown.
+/// Draws the world of the loaded scenes through the main camera straight into the window: everything is
+/// laid out in canvas pixels (480×270) and a scale transform blows them up by the layout's whole-number
+/// factor into the viewport, with a scissor keeping the bars black. Sprites snap to whole canvas pixels,
+/// so the picture is the pixel-art canvas scaled up, without a render-texture round trip (software GL pays
+/// more for that copy than for the whole scene). The viewport is cleared to the camera's background, then
+/// every visible renderer goes back to front; runs of consecutive masked renderers go through the
+/// <see cref="MaskCompositor"/> at canvas size. Without a camera the viewport stays black. Allocates
+/// nothing per frame once its buffers have grown.
 /// </summary>
 internal sealed class WorldPainter : IDisposable
 {
     private readonly RenderList _list = new();
     private readonly QuadPainter _quads;
     private readonly MaskCompositor _masks;
-    private readonly RenderTexture2D _canvas;
+    private bool _hasCamera;
+    private Engine.Maths.Color _background;
 
-    public WorldPainter(RenderTexture2D canvas, TextureCache textures)
+    public WorldPainter(TextureCache textures)
     {
-        _canvas = canvas;
         _quads = new QuadPainter(textures);
-        _masks = new MaskCompositor(canvas.Texture.Width, canvas.Texture.Height);
+        _masks = new MaskCompositor(DisplaySettings.CanvasWidth, DisplaySettings.CanvasHeight);
     }
 
     /// <summary>Renderers drawn in the last frame.</summary>
     public int LastDrawCount => _list.Count;
 
-    public void Paint(GameEngine engine)
+    /// <summary>Collects this frame's renderers and draws the masks' coverage. Call before the window's
+    /// drawing block: the coverage goes into a render texture of its own.</summary>
+    public void Prepare(GameEngine engine)
     {
         var camera = Camera2D.Main(engine);
-        if (camera == null)
-        {
-            Raylib.BeginTextureMode(_canvas);
-            Raylib.ClearBackground(RaylibColors.Black);
-            Raylib.EndTextureMode();
-            return;
-        }
-        var projection = camera.GetProjection(_canvas.Texture.Width, _canvas.Texture.Height);
+        _hasCamera = camera != null;
+        if (camera == null) return;
+        var projection = camera.GetProjection(DisplaySettings.CanvasWidth, DisplaySettings.CanvasHeight);
+        _background = camera.BackgroundColor;
         _quads.Projection = projection;
         _list.Collect(engine, projection.VisibleWorld);
         if (_list.HasMaskedRenderers) _masks.PrepareCoverage(_quads, _list.Masks);
+    }
 
-        Raylib.BeginTextureMode(_canvas);
-        Raylib.ClearBackground(RaylibColors.From(camera.BackgroundColor));
+    /// <summary>Draws what <see cref="Prepare"/> collected into the layout's viewport. Call inside the
+    /// window's drawing block, after it was cleared to black.</summary>
+    public void Paint(ScreenLayout layout)
+    {
+        if (!_hasCamera) return;
+        BeginViewport(layout);
+        Raylib.ClearBackground(RaylibColors.From(_background));
         var items = _list.Items;
         var i = 0;
         while (i < items.Length)
@@ -56,8 +66,8 @@ internal sealed class WorldPainter : IDisposable
                 i++;
                 continue;
             }
-            // A masked run leaves the world canvas, is clipped on its own, then laid back over it.
-            Raylib.EndTextureMode();
+            // A masked run is clipped on its own at canvas size, then laid over the viewport.
+            EndViewport();
             _masks.BeginRun();
             while (i < items.Length && items[i].Renderer.MaskInteraction == interaction)
             {
@@ -65,11 +75,25 @@ internal sealed class WorldPainter : IDisposable
                 i++;
             }
             _masks.EndRun(interaction);
-            Raylib.BeginTextureMode(_canvas);
+            BeginViewport(layout);
             _masks.Composite();
         }
-        Raylib.EndTextureMode();
+        EndViewport();
     }
 
     public void Dispose() => _masks.Dispose();
+
+    private static void BeginViewport(ScreenLayout layout)
+    {
+        // The clear and every draw stay inside the viewport; the bars keep the window's black.
+        Raylib.BeginScissorMode((int)layout.ViewportX, (int)layout.ViewportY,
+            (int)MathF.Ceiling(layout.ViewportWidth), (int)MathF.Ceiling(layout.ViewportHeight));
+        Raylib.BeginMode2D(new Raylib_cs.Camera2D(new Vector2(layout.ViewportX, layout.ViewportY), Vector2.Zero, 0f, layout.Scale));
+    }
+
+    private static void EndViewport()
+    {
+        Raylib.EndMode2D();
+        Raylib.EndScissorMode();
+    }
 }

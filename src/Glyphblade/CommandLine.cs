@@ -50,6 +50,7 @@ public static class CommandLine
                     "--headless" => options with { Headless = true },
                     "--fullscreen" => options with { Fullscreen = true },
                     "--mute" => options with { Mute = true },
+                    "--fixed-clock" => options with { FixedClock = true },
                     _ => options with { Autoplay = true },
                 };
                 continue;
@@ -71,7 +72,7 @@ public static class CommandLine
         return CommandLineResult.Success(options);
     }
 
-    private static bool IsSwitch(string name) => name is "--headless" or "--fullscreen" or "--mute" or "--autoplay";
+    private static bool IsSwitch(string name) => name is "--headless" or "--fullscreen" or "--mute" or "--autoplay" or "--fixed-clock";
 
     private static bool IsKnown(string name) =>
         IsSwitch(name) || name is "--scene" or "--frames" or "--seconds" or "--screenshot" or "--data-dir" or "--seed" or "--record-gestures";

@@ -1,5 +1,6 @@
 using Glyphblade.Engine.Logging;
 using Glyphblade.Engine.Persistence;
+using Glyphblade.Game.Meta;
 
 namespace Glyphblade;
 
@@ -26,11 +27,13 @@ public sealed class DataFolder : IDisposable
         var path = DataDirectory.Resolve(commandLineValue);
         var log = new FileLogSink(path);
         Log.AddSink(log);
-        return new DataFolder(path, log, PreferenceStore.Open(path));
+        return new DataFolder(path, log, PreferenceStore.Open(path, CoinBalance.StoreRules));
     }
 
     public void Dispose()
     {
+        // Whatever the host did at quit, nothing handed to the background writer is left behind.
+        Preferences.WaitForWrites();
         Log.RemoveSink(_log);
         _log.Dispose();
     }

@@ -34,5 +34,8 @@ public sealed record LaunchOptions
     /// <summary>Where the gesture recorder writes the patterns it records.</summary>
     public string? RecordGesturesPath { get; init; }
 
+    /// <summary>The window's clock advances 1/60 s per frame whatever real time passes.</summary>
+    public bool FixedClock { get; init; }
+
     public bool ShowHelp { get; init; }
 }

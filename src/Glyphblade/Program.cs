@@ -49,6 +49,7 @@ using (data)
             Fullscreen = options.Fullscreen,
             Muted = options.Mute,
             MaxFrames = options.Frames,
+            FixedFrameSeconds = options.FixedClock ? 1.0 / 60 : null,
             MaxSeconds = options.Seconds,
             ScreenshotPath = options.ScreenshotPath,
             ScreenshotFolder = data.Path,

@@ -14,17 +14,11 @@ public sealed class AudioSystem : IFrameSystem
     private float _sentMasterVolume = -1f;
     private int _lastFrame = -1;
 
-    /// <summary>The engine's audio system, created and added to its end-of-frame phase on first use.</summary>
+    /// <summary>The engine's audio system (<c>engine.Audio</c>).</summary>
     public static AudioSystem For(GameEngine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        var system = engine.GetSystem<AudioSystem>();
-        if (system == null)
-        {
-            system = new AudioSystem();
-            engine.AddSystem(FramePhase.EndOfFrame, system);
-        }
-        return system;
+        return engine.Audio;
     }
 
     /// <summary>

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Glyphblade.Engine.Loop;
 using Glyphblade.Engine.Objects;
 
@@ -12,13 +11,12 @@ namespace Glyphblade.Engine.Display;
 /// </summary>
 public sealed class AppFocus
 {
-    private static readonly ConditionalWeakTable<GameEngine, AppFocus> PerEngine = new();
     private readonly GameEngine _engine;
 
-    private AppFocus(GameEngine engine) => _engine = engine;
+    internal AppFocus(GameEngine engine) => _engine = engine;
 
-    /// <summary>The focus state of <paramref name="engine"/>'s window (created on first use, focused).</summary>
-    public static AppFocus Of(GameEngine engine) => PerEngine.GetValue(engine, static e => new AppFocus(e));
+    /// <summary>The focus state of <paramref name="engine"/>'s window (<c>engine.Focus</c>).</summary>
+    public static AppFocus Of(GameEngine engine) => engine.Focus;
 
     /// <summary>True while the window has focus; a headless run always has it.</summary>
     public bool HasFocus { get; private set; } = true;

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Glyphblade.Engine.Loop;
 
 namespace Glyphblade.Engine.Display;
@@ -10,14 +9,13 @@ namespace Glyphblade.Engine.Display;
 /// </summary>
 public sealed class DisplayScreen
 {
-    private static readonly ConditionalWeakTable<GameEngine, DisplayScreen> PerEngine = new();
-
-    private DisplayScreen()
+    internal DisplayScreen()
     {
         Layout = DisplaySettings.LayoutFor(DisplaySettings.DefaultWindowWidth, DisplaySettings.DefaultWindowHeight);
     }
 
-    public static DisplayScreen Of(GameEngine engine) => PerEngine.GetValue(engine, static _ => new DisplayScreen());
+    /// <summary>The window of <paramref name="engine"/> (<c>engine.Screen</c>).</summary>
+    public static DisplayScreen Of(GameEngine engine) => engine.Screen;
 
     /// <summary>Window width in pixels.</summary>
     public int Width => Layout.WindowWidth;

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Glyphblade.Engine.Loop;
 
 namespace Glyphblade.Engine.Display;
@@ -13,11 +12,14 @@ public sealed class LayerCollisionMatrix3D
     /// <summary>Layers are numbered 0 to 31.</summary>
     public const int LayerCount = 32;
 
-    private static readonly ConditionalWeakTable<GameEngine, LayerCollisionMatrix3D> PerEngine = new();
     private readonly uint[] _ignoredMasks = new uint[LayerCount];
 
-    public static LayerCollisionMatrix3D Of(GameEngine engine) =>
-        PerEngine.GetValue(engine, static _ => new LayerCollisionMatrix3D());
+    internal LayerCollisionMatrix3D()
+    {
+    }
+
+    /// <summary>The rules of <paramref name="engine"/> (<c>engine.LayerMatrix3D</c>).</summary>
+    public static LayerCollisionMatrix3D Of(GameEngine engine) => engine.LayerMatrix3D;
 
     /// <summary>Stops (or with <paramref name="ignore"/> false, restores) collisions between the two layers.</summary>
     public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true)

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Glyphblade.Engine.Logging;
 using Glyphblade.Engine.Loop;
 
@@ -16,12 +15,11 @@ namespace Glyphblade.Engine.Input;
 /// </summary>
 public sealed class InputButtons : IFrameSystem
 {
-    private static readonly ConditionalWeakTable<GameEngine, InputButtons> Instances = new();
     private readonly Dictionary<string, NamedButton> _byName = new(StringComparer.Ordinal);
     private readonly List<NamedButton> _buttons = new();
     private readonly HashSet<string> _warned = new(StringComparer.Ordinal);
 
-    private InputButtons()
+    internal InputButtons()
     {
         Bind(ButtonNames.MainAction, InputControl.Space, InputControl.ArrowUp, InputControl.PadA);
         Bind(ButtonNames.Pause, InputControl.Escape, InputControl.P, InputControl.PadStart);
@@ -31,19 +29,8 @@ public sealed class InputButtons : IFrameSystem
         Bind(ButtonNames.Down, InputControl.ArrowDown, InputControl.PadDown, InputControl.StickDown);
     }
 
-    /// <summary>The buttons of <paramref name="engine"/>, created and added to its input phase on first use.</summary>
-    public static InputButtons For(GameEngine engine)
-    {
-        if (Instances.TryGetValue(engine, out var known)) return known;
-        var buttons = engine.GetSystem<InputButtons>();
-        if (buttons == null)
-        {
-            buttons = new InputButtons();
-            engine.AddSystem(FramePhase.Input, buttons);
-        }
-        Instances.AddOrUpdate(engine, buttons);
-        return buttons;
-    }
+    /// <summary>The buttons of <paramref name="engine"/> (<c>engine.Buttons</c>).</summary>
+    public static InputButtons For(GameEngine engine) => engine.Buttons;
 
     /// <summary>Where key and pad states come from (the desktop's keyboard and pads, or a <see cref="ManualControlSource"/>).</summary>
     public IControlSource? Source { get; set; }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Glyphblade.Engine.Loop;
 using Glyphblade.Engine.UI;
 
@@ -17,7 +16,6 @@ namespace Glyphblade.Engine.Input;
 /// </summary>
 public sealed partial class TouchInput : IFrameSystem
 {
-    private static readonly ConditionalWeakTable<GameEngine, TouchInput> Instances = new();
     private readonly GameEngine _engine;
     private readonly UiSystem _ui;
     private readonly List<Finger> _fingers = new();
@@ -30,26 +28,15 @@ public sealed partial class TouchInput : IFrameSystem
     private readonly FingerHandlers _tap = new();
     private readonly FingerHandlers _swipe = new();
 
-    private TouchInput(GameEngine engine)
+    internal TouchInput(GameEngine engine, UiSystem ui)
     {
         _engine = engine;
-        // The UI system goes first in the input phase, so hits use this frame's layout.
-        _ui = UiSystem.For(engine);
+        // The UI system runs before this in the input phase, so hits use this frame's layout.
+        _ui = ui;
     }
 
-    /// <summary>The touch input of <paramref name="engine"/>, created and added to its input phase on first use.</summary>
-    public static TouchInput For(GameEngine engine)
-    {
-        if (Instances.TryGetValue(engine, out var known)) return known;
-        var input = engine.GetSystem<TouchInput>();
-        if (input == null)
-        {
-            input = new TouchInput(engine);
-            engine.AddSystem(FramePhase.Input, input);
-        }
-        Instances.AddOrUpdate(engine, input);
-        return input;
-    }
+    /// <summary>The touch input of <paramref name="engine"/> (<c>engine.Touch</c>).</summary>
+    public static TouchInput For(GameEngine engine) => engine.Touch;
 
     /// <summary>Where fingers come from: the desktop's mouse and touch screen, or a <see cref="ManualPointerSource"/>.</summary>
     public IPointerSource? Source { get; set; }

@@ -21,6 +21,7 @@ public sealed partial class GameEngine
     /// </summary>
     public void Tick(double realSeconds)
     {
+        using var scope = Enter();
         IsInFrame = true;
         try
         {
@@ -62,7 +63,7 @@ public sealed partial class GameEngine
             {
                 RunStartQueue();
                 Handlers.Physics.Walk(CallPhysics, _reportHandlerError);
-                Physics?.Step(step);
+                Simulation?.Step(step);
             }
             finally
             {

@@ -21,15 +21,20 @@ public sealed partial class GameEngine
     private readonly Action<Component, Exception> _reportHandlerError;
     private bool _quitNotified;
 
-    public GameEngine()
+    public GameEngine(EngineOptions? options = null)
     {
         _reportHandlerError = (c, e) => ReportError(c.ToString(), e);
+        Options = options ?? new EngineOptions();
         Time = new GameTime();
         Routines = new RoutineScheduler(Time, ReportError);
         DelayedCalls = new DelayedCallScheduler(Time, ReportError);
         Scenes = new SceneManager(this);
         Assets = new AssetStore();
+        BuildSystems(Options);
+        _current = this;
     }
+
+    public EngineOptions Options { get; }
 
     public GameTime Time { get; }
 
@@ -44,9 +49,6 @@ public sealed partial class GameEngine
     /// <summary>The player's saved settings and progress; saved at the end of every frame that changed
     /// it and at quit. In memory until the executable opens the file in the data folder.</summary>
     public PreferenceStore Preferences { get; set; } = PreferenceStore.InMemory();
-
-    /// <summary>The physics world, once one is attached; steps are still counted without it.</summary>
-    public IPhysicsSimulation? Physics { get; set; }
 
     /// <summary>When true (tests), a hook that throws fails the frame instead of being logged.</summary>
     public bool ThrowOnHandlerError { get; set; }
@@ -82,6 +84,7 @@ public sealed partial class GameEngine
     {
         if (_quitNotified) return;
         _quitNotified = true;
+        using var scope = Enter();
         foreach (var scene in Scenes.LoadedScenes.ToArray())
             foreach (var root in scene.RootObjects.ToArray())
                 NotifyQuit(root);

@@ -3,7 +3,8 @@ namespace Glyphblade.Engine.Persistence;
 /// <summary>
 /// Replaces a file so that, whatever happens midway (a crash, a full disk, a killed process), the path
 /// holds either the complete old contents or the complete new ones: the bytes go to a temporary file
-/// in the same folder, are flushed to the disk, and the temporary file is renamed over the target.
+/// in the same folder, are flushed to the disk, the temporary file is renamed over the target, and the
+/// folder is flushed so the rename itself survives a power cut.
 /// </summary>
 internal static class AtomicFile
 {
@@ -38,6 +39,7 @@ internal static class AtomicFile
             }
             File.Move(temporary, path, overwrite: true);
             renamed = true;
+            FolderFlush.Flush(Path.GetDirectoryName(Path.GetFullPath(path))!);
         }
         finally
         {

@@ -24,12 +24,14 @@ internal static class PreferenceFile
     private const string Strings = "strings";
 
     /// <summary>Writes <paramref name="values"/>; <paramref name="keys"/> is scratch space reused between writes.</summary>
-    public static void Write(Utf8JsonWriter writer, Dictionary<string, PreferenceValue> values, List<string> keys)
+    public static void Write(Utf8JsonWriter writer, Dictionary<string, PreferenceValue> values, List<string> keys,
+        Comparison<string> order)
     {
         keys.Clear();
         foreach (string key in values.Keys) keys.Add(key);
-        // A stable order keeps the file diffable and the same contents byte-for-byte the same.
-        keys.Sort(StringComparer.Ordinal);
+        // A stable order keeps the file diffable and the same contents byte-for-byte the same. A cached
+        // comparison: sorting with a comparer object makes a delegate on every call.
+        keys.Sort(order);
         writer.WriteStartObject();
         WriteSection(writer, Ints, PreferenceKind.Int, values, keys);
         WriteSection(writer, Floats, PreferenceKind.Float, values, keys);

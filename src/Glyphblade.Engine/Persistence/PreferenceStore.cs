@@ -3,9 +3,10 @@ namespace Glyphblade.Engine.Persistence;
 /// <summary>
 /// The key-value store of everything that persists between launches: int, float and string values by
 /// key. Each key holds one value of one kind; a getter of another kind answers its default, as does a
-/// missing key. Values written are visible to every later read at once; they reach the disk at
-/// <see cref="Save"/> or <see cref="SaveIfChanged"/>, which the engine calls at the end of every frame
-/// and at quit. Main thread only.
+/// missing key. Values written are visible to every later read at once; they reach the disk through
+/// <see cref="SaveIfChanged"/>, which the engine calls at the end of every frame and which hands the
+/// frame's changes to a background writer, or <see cref="Save"/>, which waits for the disk (at quit,
+/// after a purchase). Main thread only; the writer owns nothing but its copy of the file's bytes.
 /// </summary>
 public sealed partial class PreferenceStore
 {
@@ -14,13 +15,15 @@ public sealed partial class PreferenceStore
 
     private readonly Dictionary<string, PreferenceValue> _values = new(StringComparer.Ordinal);
 
+    private bool _changed;
+
     private PreferenceStore(string? filePath) => FilePath = filePath;
 
     /// <summary>The file the store is kept in, or null for a store in memory only.</summary>
     public string? FilePath { get; }
 
     /// <summary>True when a value changed since the last successful write (or, in memory, the last save).</summary>
-    public bool IsDirty { get; private set; }
+    public bool IsDirty => _changed || (_diskWriter?.HasUnlanded ?? false);
 
     /// <summary>The number of keys stored.</summary>
     public int Count => _values.Count;
@@ -33,11 +36,11 @@ public sealed partial class PreferenceStore
     /// loaded now. A missing file is an empty store. A file that is not a preference file is moved aside
     /// with a warning and the store starts empty; see <see cref="PreferenceStore"/>'s loading rules.
     /// </summary>
-    public static PreferenceStore Open(string dataDirectory)
+    public static PreferenceStore Open(string dataDirectory, PreferenceRules? rules = null)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(dataDirectory);
         var store = new PreferenceStore(Path.Combine(Path.GetFullPath(dataDirectory), FileName));
-        store.Load();
+        store.Load(rules ?? PreferenceRules.None);
         return store;
     }
 
@@ -52,6 +55,19 @@ public sealed partial class PreferenceStore
 
     /// <summary>Stores an int under <paramref name="key"/>, replacing any value of any kind.</summary>
     public void SetInt(string key, int value) => Put(key, PreferenceValue.Of(value));
+
+    /// <summary>
+    /// Adds <paramref name="amount"/> to the int under <paramref name="key"/> (<paramref name="defaultValue"/>
+    /// when absent) and stores the sum, which saturates at the ends of the int range instead of wrapping
+    /// around: a counter at its top stays there. Returns the stored value.
+    /// </summary>
+    public int AddInt(string key, int amount, int defaultValue = 0)
+    {
+        long sum = (long)GetInt(key, defaultValue) + amount;
+        int stored = (int)Math.Clamp(sum, int.MinValue, int.MaxValue);
+        SetInt(key, stored);
+        return stored;
+    }
 
     /// <summary>Stores a float under <paramref name="key"/>, replacing any value of any kind.</summary>
     public void SetFloat(string key, float value) => Put(key, PreferenceValue.Of(value));
@@ -74,7 +90,7 @@ public sealed partial class PreferenceStore
     public void DeleteKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (_values.Remove(key)) IsDirty = true;
+        if (_values.Remove(key)) _changed = true;
     }
 
     /// <summary>Removes every key.</summary>
@@ -82,7 +98,7 @@ public sealed partial class PreferenceStore
     {
         if (_values.Count == 0) return;
         _values.Clear();
-        IsDirty = true;
+        _changed = true;
     }
 
     private bool TryGet(string key, PreferenceKind kind, out PreferenceValue value)
@@ -97,6 +113,6 @@ public sealed partial class PreferenceStore
         // Writing the value already there is not a change: no needless disk write at the end of the frame.
         if (_values.TryGetValue(key, out var current) && current.SameAs(value)) return;
         _values[key] = value;
-        IsDirty = true;
+        _changed = true;
     }
 }

@@ -22,7 +22,7 @@ public sealed partial class PhysicsWorld2D : IPhysicsSimulation
     private readonly ContactTracker _contacts = new();
     private readonly ContactMessageDispatcher _dispatcher = new();
 
-    private PhysicsWorld2D(GameEngine engine)
+    internal PhysicsWorld2D(GameEngine engine)
     {
         _engine = engine;
         _world = new World(new nkast.Aether.Physics2D.Common.Vector2(0f, -9.81f));
@@ -31,20 +31,19 @@ public sealed partial class PhysicsWorld2D : IPhysicsSimulation
         _rayCallback = ReportRayHit;
         _overlapCallback = ReportOverlapCandidate;
         _pointCallback = ReportPointCandidate;
-        engine.AddSystem(FramePhase.Input, new FrameMotionSampler(this));
+        MotionSampler = new FrameMotionSampler(this);
     }
 
-    /// <summary>The engine's physics world, created and attached as <c>engine.Physics</c> on first use.</summary>
+    /// <summary>The engine's physics world (<c>engine.Physics</c>).</summary>
     public static PhysicsWorld2D For(GameEngine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        if (engine.Physics is PhysicsWorld2D existing) return existing;
-        if (engine.Physics != null)
-            throw new InvalidOperationException($"the engine already runs another physics simulation ({engine.Physics.GetType().Name})");
-        var world = new PhysicsWorld2D(engine);
-        engine.Physics = world;
-        return world;
+        return engine.Physics;
     }
+
+    /// <summary>Samples moved transforms at the start of each frame; the engine runs it first of all
+    /// input systems.</summary>
+    internal IFrameSystem MotionSampler { get; }
 
     /// <summary>Acceleration of every dynamic body, in world units per second² (default (0, -9.81)).</summary>
     public Vector2 Gravity

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Glyphblade.Engine.Display;
 using Glyphblade.Engine.Loop;
 using Glyphblade.Engine.Maths;
@@ -17,7 +16,6 @@ public sealed class Camera2D : Component
 {
     public const string MainCameraTag = "MainCamera";
 
-    private static readonly ConditionalWeakTable<GameEngine, List<Camera2D>> Running = new();
     private float _orthographicSize = DisplaySettings.OrthographicSize;
     private List<Camera2D>? _runningList;
 
@@ -40,7 +38,8 @@ public sealed class Camera2D : Component
     /// </summary>
     public static Camera2D? Main(GameEngine engine)
     {
-        if (!Running.TryGetValue(engine, out var cameras) || cameras.Count == 0) return null;
+        var cameras = engine.RunningCameras;
+        if (cameras.Count == 0) return null;
         for (var i = 0; i < cameras.Count; i++)
             if (cameras[i].CompareTag(MainCameraTag)) return cameras[i];
         return cameras[0];
@@ -78,7 +77,7 @@ public sealed class Camera2D : Component
 
     protected internal override void OnEnabled()
     {
-        _runningList = Running.GetValue(Engine, static _ => new List<Camera2D>());
+        _runningList = Engine.RunningCameras;
         _runningList.Add(this);
     }
 

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Glyphblade.Engine.Loop;
 using Glyphblade.Engine.Objects;
 
@@ -6,23 +5,25 @@ namespace Glyphblade.Engine.Runner;
 
 /// <summary>
 /// Holds the character template a selection screen chose, across scene loads, for the level manager to
-/// create instead of its own templates. One holder per engine (<see cref="For"/>); empty until
+/// create instead of its own templates. One holder per engine (<c>engine.CharacterSelection</c>); empty until
 /// something stores a template.
 /// </summary>
 public sealed class CharacterSelection
 {
-    private static readonly ConditionalWeakTable<GameEngine, CharacterSelection> Holders = new();
+    internal CharacterSelection()
+    {
+    }
 
     /// <summary>The selected character template, or null when none was chosen.</summary>
     public SceneObject? StoredCharacter { get; set; }
 
     public bool HasStoredCharacter => StoredCharacter != null;
 
-    /// <summary>The holder of <paramref name="engine"/>, created empty on first use.</summary>
+    /// <summary>The holder of <paramref name="engine"/> (<c>engine.CharacterSelection</c>).</summary>
     public static CharacterSelection For(GameEngine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        return Holders.GetValue(engine, static _ => new CharacterSelection());
+        return engine.CharacterSelection;
     }
 
     /// <summary>Forgets the stored template.</summary>

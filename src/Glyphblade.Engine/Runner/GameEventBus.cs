@@ -1,28 +1,29 @@
-using System.Runtime.CompilerServices;
 using Glyphblade.Engine.Loop;
 
 namespace Glyphblade.Engine.Runner;
 
 /// <summary>
 /// Named game events ("GameStart", "GameOver", "PauseOn", "Jump"...). There is one bus per engine
-/// (<see cref="For"/>), living as long as the engine, so engines side by side never hear each other and
+/// (<c>engine.Events</c>), living as long as the engine, so engines side by side never hear each other and
 /// a new engine starts with no listeners. The bus outlives scenes: a component that listens removes its
 /// listener when it is disabled. Listeners may add or remove listeners while an event is being raised;
 /// the change applies from the next raise. Main thread only.
 /// </summary>
 public sealed class GameEventBus
 {
-    private static readonly ConditionalWeakTable<GameEngine, GameEventBus> Buses = new();
-
     // Copy-on-write arrays: raising walks a snapshot and allocates nothing.
     private readonly Dictionary<string, Action<string>[]> _byName = new(StringComparer.Ordinal);
     private Action<string>[] _everyEvent = [];
 
-    /// <summary>The bus of <paramref name="engine"/>, created on first use.</summary>
+    internal GameEventBus()
+    {
+    }
+
+    /// <summary>The bus of <paramref name="engine"/> (<c>engine.Events</c>).</summary>
     public static GameEventBus For(GameEngine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        return Buses.GetValue(engine, static _ => new GameEventBus());
+        return engine.Events;
     }
 
     /// <summary>Calls the listeners of <paramref name="eventName"/> in the order they were added, then

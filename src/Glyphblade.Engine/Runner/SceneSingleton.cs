@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Glyphblade.Engine.Loop;
 using Glyphblade.Engine.Objects;
 
@@ -9,15 +8,12 @@ namespace Glyphblade.Engine.Runner;
 /// with its engine when it is created and is forgotten when it is destroyed (its scene unloads or its
 /// object goes). <see cref="Instance"/> returns the registered one, else one found in the loaded scenes
 /// (a scene still being built counts), else creates one on a new empty object in the active scene.
-/// The registry is kept per engine, so engines running side by side (tests) never see each other's
+/// The registry is the engine's (<c>engine.SceneSingletons</c>), so engines running side by side (tests) never see each other's
 /// managers. When a second instance is created while one is registered, the newer one takes over:
 /// a freshly loaded scene brings its own managers.
 /// </summary>
 public abstract class SceneSingleton<T> : Component where T : SceneSingleton<T>
 {
-    // One slot per engine and closed type: static fields of a generic class are per T.
-    private static readonly ConditionalWeakTable<GameEngine, StrongBox<T?>> Registry = new();
-
     /// <summary>The engine's instance of <typeparamref name="T"/>; created on a new object named after
     /// the type when there is none. Never null. While the scene that held it is being unloaded there is
     /// nowhere to create one and this throws: teardown paths (disabled and destroyed handlers) look
@@ -41,17 +37,16 @@ public abstract class SceneSingleton<T> : Component where T : SceneSingleton<T>
     public static bool TryGetInstance(GameEngine engine, out T instance)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        var slot = Registry.GetOrCreateValue(engine);
-        if (slot.Value is { IsDestroyed: false } registered)
+        var registry = engine.SceneSingletons;
+        if (registry.Get(typeof(T)) is T { IsDestroyed: false } registered)
         {
             instance = registered;
             return true;
         }
-        slot.Value = null;
         var found = engine.FindFirst<T>(includeInactive: true);
         if (found is { IsDestroyed: false })
         {
-            slot.Value = found;
+            registry.Set(typeof(T), found);
             instance = found;
             return true;
         }
@@ -75,8 +70,7 @@ public abstract class SceneSingleton<T> : Component where T : SceneSingleton<T>
     protected internal sealed override void OnDestroyed()
     {
         var engine = SceneObject.Engine;
-        if (engine != null && Registry.TryGetValue(engine, out var slot) && ReferenceEquals(slot.Value, this))
-            slot.Value = null;
+        engine?.SceneSingletons.Remove(typeof(T), this);
         OnInstanceDestroyed();
     }
 
@@ -90,5 +84,5 @@ public abstract class SceneSingleton<T> : Component where T : SceneSingleton<T>
     {
     }
 
-    private static void Register(GameEngine engine, T instance) => Registry.GetOrCreateValue(engine).Value = instance;
+    private static void Register(GameEngine engine, T instance) => engine.SceneSingletons.Set(typeof(T), instance);
 }

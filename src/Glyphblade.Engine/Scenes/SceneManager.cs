@@ -144,6 +144,7 @@ public sealed class SceneManager
 
     private void Activate(SceneLoadOperation operation)
     {
+        using var scope = _engine.Enter();
         if (operation.Mode == LoadSceneMode.Single)
         {
             foreach (var scene in _loaded.ToArray())

@@ -5,8 +5,7 @@ namespace Glyphblade.Engine.Tweening;
 /// <summary>
 /// The engine's tweening service: makes tweens and sequences and advances them once per frame in the
 /// tween phase (after the per-frame handlers, before routines resume), so a routine that waits for a
-/// fade sees it finished in the frame it ends. Get it with <see cref="For(GameEngine)"/>; there is one
-/// per engine. A tween made during frame N first advances in frame N+1 (see <see cref="Tween"/>).
+/// fade sees it finished in the frame it ends. There is one per engine, <c>engine.Tweener</c>. A tween made during frame N first advances in frame N+1 (see <see cref="Tween"/>).
 /// A tween's callback or setter that throws stops that tween and is reported like a failing handler;
 /// the other tweens go on. Main thread only; the steady state allocates nothing per frame.
 /// </summary>
@@ -16,17 +15,13 @@ public sealed partial class Tweener : IFrameSystem
     private readonly List<Tween> _tweens = new();
     private readonly List<(Tween Tween, Exception Error)> _failures = new();
 
-    private Tweener(GameEngine engine) => _engine = engine;
+    internal Tweener(GameEngine engine) => _engine = engine;
 
-    /// <summary>The tweener of <paramref name="engine"/>, registered in its tween phase on first use.</summary>
+    /// <summary>The tweener of <paramref name="engine"/> (<c>engine.Tweener</c>).</summary>
     public static Tweener For(GameEngine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        var existing = engine.GetSystem<Tweener>();
-        if (existing != null) return existing;
-        var created = new Tweener(engine);
-        engine.AddSystem(FramePhase.Tweens, created);
-        return created;
+        return engine.Tweener;
     }
 
     /// <summary>Tweens and sequences playing on their own (not those inside a sequence), paused ones included.</summary>

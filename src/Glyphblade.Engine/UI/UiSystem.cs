@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Glyphblade.Engine.Loop;
 
 namespace Glyphblade.Engine.UI;
@@ -7,35 +6,21 @@ namespace Glyphblade.Engine.UI;
 /// <summary>
 /// The UI of one engine: the window size the canvases cover, the enabled canvases in draw order, the
 /// text measurer, the flat list of what is drawn (rebuilt by <see cref="Refresh"/>) and the routing of
-/// pointers to buttons. It refreshes in the input phase ahead of <c>TouchInput</c> (which creates it
-/// first), so finger handlers and per-frame handlers see the layout of the current window; the desktop
+/// pointers to buttons. It refreshes in the input phase ahead of <c>TouchInput</c>, so finger handlers and per-frame handlers see the layout of the current window; the desktop
 /// painter refreshes it again before drawing.
 /// </summary>
 public sealed class UiSystem : IFrameSystem
 {
-    // Looked up without allocating: per-frame callers ask for the system of their engine.
-    private static readonly ConditionalWeakTable<GameEngine, UiSystem> Systems = new();
     private readonly List<Canvas> _canvases = new();
 
-    private UiSystem()
+    internal UiSystem()
     {
         DrawList = new UiDrawList();
         Pointers = new UiPointerRouter(this);
     }
 
-    /// <summary>The UI system of <paramref name="engine"/>, created and added to its input phase on first use.</summary>
-    public static UiSystem For(GameEngine engine)
-    {
-        if (Systems.TryGetValue(engine, out var known)) return known;
-        var system = engine.GetSystem<UiSystem>();
-        if (system == null)
-        {
-            system = new UiSystem();
-            engine.AddSystem(FramePhase.Input, system);
-        }
-        Systems.AddOrUpdate(engine, system);
-        return system;
-    }
+    /// <summary>The UI system of <paramref name="engine"/> (<c>engine.Ui</c>).</summary>
+    public static UiSystem For(GameEngine engine) => engine.Ui;
 
     /// <summary>Window width in pixels (960 until a host tells otherwise).</summary>
     public int WindowWidth { get; private set; } = 960;

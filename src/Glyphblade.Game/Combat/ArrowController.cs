@@ -1,12 +1,16 @@
 using System.Numerics;
 using Glyphblade.Engine.Objects;
+using Glyphblade.Engine.Rendering;
 using Glyphblade.Engine.Tweening;
 
 namespace Glyphblade.Game.Combat;
 
 /// <summary>
 /// An arrow over an enemy showing the direction the player must draw. It pulses between its scale and
-/// <see cref="maxSize"/> for as long as it lives, and turns to face its direction.
+/// <see cref="maxSize"/> for as long as it lives. What it shows on screen is its direction whatever the
+/// enemy does with its own transform: a mirrored or turned enemy would otherwise mirror or turn its arrow
+/// and show the player the opposite of what the game expects, so the arrow cancels its parent's turn and
+/// mirror every frame (<see cref="ArrowOrientation"/>).
 /// </summary>
 public sealed class ArrowController : Component
 {
@@ -36,18 +40,34 @@ public sealed class ArrowController : Component
     /// <summary>Seconds of one pulse (game time); 0 or less: no pulse.</summary>
     public float time = 0.4f;
 
+    /// <summary>The renderer showing the arrow; without one the arrow only turns its own transform.</summary>
+    public SpriteRenderer? spriteRenderer;
+
+    /// <summary>Optional pictures by direction value, each already pointing its way (pixel-exact, where a
+    /// turned picture would be resampled). A direction without a picture shows the right-pointing picture
+    /// turned.</summary>
+    public List<Sprite?> directionSprites = new();
+
     /// <summary>The arrow's turn about the view axis for <paramref name="direction"/>, in degrees, or
     /// null for a value outside the enumeration.</summary>
     public static float? RotationOf(ArrowDirection direction) =>
         (int)direction >= 0 && (int)direction < Rotations.Length ? Rotations[(int)direction] : null;
 
-    /// <summary>Stores <paramref name="direction"/> and turns the arrow to it (world rotation). A value
-    /// outside the enumeration changes nothing.</summary>
+    /// <summary>The unit vector, in the world (y up), that <paramref name="direction"/> points along.</summary>
+    public static Vector2 VectorOf(ArrowDirection direction)
+    {
+        var radians = (RotationOf(direction) ?? 0f) * (MathF.PI / 180f);
+        return new Vector2(MathF.Cos(radians), MathF.Sin(radians));
+    }
+
+    /// <summary>Stores <paramref name="direction"/>, picks its picture and turns the arrow to it on
+    /// screen. A value outside the enumeration changes nothing.</summary>
     public void SetDirection(ArrowDirection direction)
     {
-        if (RotationOf(direction) is not { } degrees) return;
+        if (RotationOf(direction) is null) return;
         arrowDirection = direction;
-        Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * (MathF.PI / 180f));
+        if (spriteRenderer != null && DirectionSprite(direction) is { } picture) spriteRenderer.Sprite = picture;
+        Orient();
     }
 
     /// <summary>Starts the endless back-and-forth pulse when the arrow first runs, once for its life (a
@@ -57,5 +77,19 @@ public sealed class ArrowController : Component
     {
         if (time > 0f)
             Tweener.For(Engine).Scale(Transform, maxSize, time).SetLoops(-1, LoopType.Yoyo);
+    }
+
+    /// <summary>After everything that may have moved the enemy this frame and before drawing.</summary>
+    protected override void OnLateFrame() => Orient();
+
+    private Sprite? DirectionSprite(ArrowDirection direction) =>
+        (int)direction < directionSprites.Count ? directionSprites[(int)direction] : null;
+
+    /// <summary>A picture drawn for the direction is shown upright; the right-pointing one is turned.</summary>
+    private void Orient()
+    {
+        var upright = spriteRenderer != null && DirectionSprite(arrowDirection) != null && spriteRenderer.Sprite == DirectionSprite(arrowDirection);
+        var degrees = upright ? 0f : RotationOf(arrowDirection) ?? 0f;
+        ArrowOrientation.Apply(Transform, spriteRenderer, degrees);
     }
 }

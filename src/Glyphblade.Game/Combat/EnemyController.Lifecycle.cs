@@ -52,8 +52,7 @@ public partial class EnemyController
         currentGestureIndex = 0;
         arrowControllers[0].SceneObject.SetActive(true);
         ChooseGestures(currentDifficulty.value);
-        for (var i = 0; i < gestures.Count && i < arrowControllers.Count; i++)
-            arrowControllers[i].SetDirection(gestures[i].arrowDirection);
+        PointArrows();
 
         // Waiting enemies look with the narrow sweep, the first appearance included.
         raySensor2D.SweepRadius = enemyData.radiusRange.Min;
@@ -77,6 +76,13 @@ public partial class EnemyController
         timer = 0f;
         raySensor2D.SweepRadius = enemyData.radiusRange.Min;
         enemyData.enemyControllerRuntimeSet.Remove(this);
+    }
+
+    /// <summary>Points arrow i at gesture i's direction, for every gesture.</summary>
+    public void PointArrows()
+    {
+        for (var i = 0; i < gestures.Count && i < arrowControllers.Count; i++)
+            arrowControllers[i].SetDirection(gestures[i].arrowDirection);
     }
 
     /// <summary>The gestures of one appearance. Difficulties 0 and 1 ask for one straight gesture, 2 for

@@ -128,8 +128,7 @@ public sealed class EnemyManager : Component
     {
         if (!upgradeDatabase.IsActive(UpgradesStore.UpgradeType.CoinKill)) return;
         counter.SetValue(counter.value + 1);
-        var preferences = Engine.Preferences;
-        preferences.SetInt(CoinsKey, preferences.GetInt(CoinsKey, 0) + 1);
+        Meta.CoinBalance.Add(Engine.Preferences, 1);
         GameAudio.Play(Engine, coinSFX);
     }
 

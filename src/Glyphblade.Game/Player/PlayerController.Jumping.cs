@@ -49,6 +49,7 @@ public partial class PlayerController
     public virtual void PerformJump()
     {
         _numberOfJumpsLeft--;
+        _takingOff = true;
         _jumpSlowRoutine.Stop();
         Velocity = Vector2.Zero;
         ApplyJumpForce();

@@ -60,6 +60,9 @@ public partial class PlayerController : RunnerCharacter
     /// <summary>Jumps left until the next grounding (run-time). A kill gives one back.</summary>
     internal int _numberOfJumpsLeft;
 
+    // From a jump until the character has left the ground (or stopped rising): see HasLanded.
+    private bool _takingOff;
+
     /// <summary>The combo counter, cleared on death.</summary>
     public IntVariable comboVariable = null!;
 
@@ -129,8 +132,41 @@ public partial class PlayerController : RunnerCharacter
         ComputeDistanceToTheGround();
         UpdateAnimator();
         ResetPosition();
+        HoldColumnInTheAir();
         CheckDeathConditions();
-        if (Grounded) _numberOfJumpsLeft = NumberOfJumpsAllowed;
+        if (HasLanded()) _numberOfJumpsLeft = NumberOfJumpsAllowed;
+    }
+
+    /// <summary>
+    /// In the air nothing pulls the hero back to his column (the return works only on the ground), and
+    /// with no friction a knock from a rooftop's wall would carry him sideways for the whole fall, off
+    /// the view. So a sideways speed that takes him away from his column is dropped while airborne; a
+    /// wall can still push him for as long as he touches it.
+    /// </summary>
+    private void HoldColumnInTheAir()
+    {
+        if (Grounded || Body == null) return;
+        var v = Body.Velocity;
+        if (v.X * (Transform.Position.X - InitialPosition.X) > 0f) Body.Velocity = new System.Numerics.Vector2(0f, v.Y);
+    }
+
+    /// <summary>
+    /// Grounded in a way that counts as a landing. Right after a jump the body may not have moved yet
+    /// (the jump came with the frame's input, and a frame need not hold a physics step) or may have
+    /// moved less than the grounded tolerance (one step of deep slow motion), so the feet still read as
+    /// on the ground. Until the character has been seen off the ground, or has stopped rising (a jump
+    /// stopped dead), that reading is the take-off, not a landing.
+    /// </summary>
+    private bool HasLanded()
+    {
+        if (!Grounded)
+        {
+            _takingOff = false;
+            return false;
+        }
+        if (_takingOff && Velocity.Y > 0f) return false;
+        _takingOff = false;
+        return true;
     }
 
     /// <summary>The animators are fed in the physics step instead (see <c>OnPhysicsStep</c>).</summary>

@@ -43,7 +43,7 @@ public class FrameLoopTests
         _host.Engine.AddSystem(FramePhase.Input, new PhaseProbe(journal, "input"));
         _host.Engine.AddSystem(FramePhase.Tweens, new PhaseProbe(journal, "tweens"));
         _host.Engine.AddSystem(FramePhase.EndOfFrame, new PhaseProbe(journal, "save"));
-        _host.Engine.Physics = new PhaseProbe(journal, "world");
+        _host.Engine.Simulation = new PhaseProbe(journal, "world");
         _host.Step(0.02);
         journal.Clear();
         _host.Step(0.02);

@@ -12,7 +12,7 @@ public class PreferenceSavingTests
     }
 
     [Fact]
-    public void FrameThatChangedPreferences_EndsWithThemOnDisk_AndQuitSavesToo()
+    public void FrameThatChangedPreferences_HandsThemToTheWriter_AndQuitWaitsForThem()
     {
         var dir = Path.Combine(Path.GetTempPath(), "glyphblade-test-" + Guid.NewGuid().ToString("N"));
         try
@@ -21,11 +21,12 @@ public class PreferenceSavingTests
             host.Engine.Preferences = PreferenceStore.Open(dir);
             var writer = host.Engine.CreateObject("w").AddComponent<CoinWriter>();
             host.StepFrames(3);
+            Assert.True(host.Engine.Preferences.WaitForWrites());
             Assert.Equal(3, PreferenceStore.Open(dir).GetInt("Coins"));
 
             writer.Enabled = false;
             host.Engine.Preferences.SetString("Language", "es");
-            host.Quit();
+            host.Quit(); // no wait here: quitting itself waits for the last write
             Assert.Equal("es", PreferenceStore.Open(dir).GetString("Language"));
         }
         finally

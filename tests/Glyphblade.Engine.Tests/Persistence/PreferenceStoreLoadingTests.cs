@@ -135,8 +135,8 @@ public sealed class PreferenceStoreLoadingTests : IDisposable
     [Fact]
     public void Save_TargetCannotBeReplaced_WarnsAndKeepsValuesInMemory()
     {
-        Directory.CreateDirectory(PrefsFile); // something that is not a file sits where the file goes
         var store = PreferenceStore.Open(_folder.Path);
+        Directory.CreateDirectory(PrefsFile); // something that is not a file appears where the file goes
         store.SetInt("Coins", 9);
 
         Assert.False(store.Save());
@@ -145,5 +145,51 @@ public sealed class PreferenceStoreLoadingTests : IDisposable
         Assert.True(store.IsDirty);
         Assert.Single(_log.Mentioning($"Could not save preferences to '{PrefsFile}'"));
         Assert.False(File.Exists(PrefsFile + ".tmp"));
+    }
+
+    [Theory]
+    [InlineData(PreferenceStore.FileName)]
+    [InlineData(PreferenceStore.FileName + ".tmp")]
+    public void Open_AFolderWhereTheFileGoes_IsMovedAsideOnce_AndSavingWorks(string obstacle)
+    {
+        Directory.CreateDirectory(_folder.File(obstacle));
+        File.WriteAllText(Path.Combine(_folder.File(obstacle), "inside.txt"), "kept");
+
+        var store = PreferenceStore.Open(_folder.Path);
+        store.SetInt("Coins", 3);
+
+        Assert.True(store.Save());
+        Assert.Equal(3, PreferenceStore.Open(_folder.Path).GetInt("Coins"));
+        string aside = Assert.Single(Directory.GetDirectories(_folder.Path, obstacle + ".corrupt-*"));
+        Assert.Equal("kept", File.ReadAllText(Path.Combine(aside, "inside.txt")));
+        Assert.Single(_log.Mentioning(aside), entry => entry.Kind == LogKind.Warning);
+        Assert.Single(_log.Mentioning(_folder.Path));
+    }
+
+    [Theory]
+    [InlineData("""{"ints": {"Coins": -1, "TopScore": 50}}""")]
+    [InlineData("""{"ints": {"Coins": -2147483648}}""")]
+    [InlineData("""{"strings": {"Coins": "12"}}""")]
+    [InlineData("""{"floats": {"Coins": 12.5}}""")]
+    public void Open_ValueBreakingARule_IsTreatedAsCorrupt(string contents)
+    {
+        File.WriteAllText(PrefsFile, contents);
+
+        var store = PreferenceStore.Open(_folder.Path, new PreferenceRules().RequireNonNegativeInt("Coins"));
+
+        Assert.Equal(0, store.Count);
+        string aside = Assert.Single(Directory.GetFiles(_folder.Path, "prefs.json.corrupt-*"));
+        Assert.Contains("\"Coins\"", Assert.Single(_log.Mentioning(aside)).Message);
+    }
+
+    [Fact]
+    public void Open_RuleKeyAbsentOrZero_IsAccepted()
+    {
+        File.WriteAllText(PrefsFile, """{"ints": {"Coins": 0, "TopScore": -5}}""");
+
+        var store = PreferenceStore.Open(_folder.Path, new PreferenceRules().RequireNonNegativeInt("Coins").RequireNonNegativeInt("Absent"));
+
+        Assert.Equal((0, -5), (store.GetInt("Coins", 99), store.GetInt("TopScore")));
+        Assert.Empty(Directory.GetFiles(_folder.Path, "*corrupt*"));
     }
 }

@@ -115,14 +115,17 @@ public sealed class PreferenceStoreTests : IDisposable
 
         store.SetInt("Coins", 1);
         Assert.True(store.SaveIfChanged());
+        Assert.True(store.WaitForWrites());
         Assert.True(File.Exists(file));
 
         File.Delete(file);
         Assert.False(store.SaveIfChanged());
+        Assert.True(store.WaitForWrites());
         Assert.False(File.Exists(file));
 
         store.SetInt("Coins", 2);
         Assert.True(store.SaveIfChanged());
+        Assert.True(store.WaitForWrites());
         Assert.Equal(2, PreferenceStore.Open(_folder.Path).GetInt("Coins"));
     }
 
@@ -138,6 +141,31 @@ public sealed class PreferenceStoreTests : IDisposable
         for (int frame = 0; frame < 1000; frame++) store.SaveIfChanged();
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Theory]
+    [InlineData(0, 1, 1)]
+    [InlineData(int.MaxValue, 1, int.MaxValue)]
+    [InlineData(int.MaxValue - 1, 5, int.MaxValue)]
+    [InlineData(int.MinValue, -1, int.MinValue)]
+    [InlineData(10, -3, 7)]
+    public void AddInt_SaturatesAtTheEndsOfTheRange(int stored, int amount, int expected)
+    {
+        var store = PreferenceStore.Open(_folder.Path);
+        store.SetInt("Coins", stored);
+
+        Assert.Equal(expected, store.AddInt("Coins", amount));
+        store.Save();
+
+        Assert.Equal(expected, PreferenceStore.Open(_folder.Path).GetInt("Coins"));
+    }
+
+    [Fact]
+    public void AddInt_AbsentKey_StartsFromTheDefault()
+    {
+        var store = PreferenceStore.InMemory();
+
+        Assert.Equal(4, store.AddInt("TopLevel", 3, defaultValue: 1));
     }
 
     [Fact]

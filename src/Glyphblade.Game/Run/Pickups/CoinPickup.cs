@@ -41,7 +41,6 @@ public class CoinPickup : Component, ITriggerEnter2D
     public virtual void ObjectPicked()
     {
         counter.SetValue(counter.value + 1);
-        var preferences = Engine.Preferences;
-        preferences.SetInt(CoinsKey, preferences.GetInt(CoinsKey, 0) + 1);
+        Meta.CoinBalance.Add(Engine.Preferences, 1);
     }
 }

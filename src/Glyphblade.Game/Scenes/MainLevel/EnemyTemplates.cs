@@ -7,6 +7,7 @@ using Glyphblade.Engine.Sensors;
 using Glyphblade.Game.Audio;
 using Glyphblade.Game.Combat;
 using Glyphblade.Game.Content;
+using Glyphblade.Game.Content.Art;
 using Glyphblade.Game.Core;
 using Glyphblade.Game.World;
 
@@ -98,8 +99,12 @@ internal static class EnemyTemplates
     private static ArrowController Arrow(SceneObject enemy, GameContent content, Vector3 position)
     {
         var arrow = Templates.Child(enemy, "Arrow", position);
-        Templates.Sprite(arrow, content.Sprite("arrow.right"), SortingLayers.Effects, 0);
+        var renderer = Templates.Sprite(arrow, content.Sprite(ArrowSprites.Right), SortingLayers.Effects, 0);
         var controller = arrow.AddComponent<ArrowController>();
+        // One picture per direction, drawn pointing its way: a diagonal stays pixel-exact.
+        controller.spriteRenderer = renderer;
+        for (var direction = 0; direction < ArrowSprites.ByDirection.Count; direction++)
+            controller.directionSprites.Add(content.Sprite(ArrowSprites.NameOf(direction)));
         controller.maxSize = new Vector3(1.25f, 1.25f, 1f);
         controller.time = 0.35f;
         return controller;

@@ -56,6 +56,18 @@ public class PickupTests
     }
 
     [Fact]
+    public void CoinPickup_AtTheTopOfTheBalance_StaysThereInsteadOfTurningNegative()
+    {
+        var world = WorldFixture.Start();
+        world.Engine.Preferences.SetInt(CoinPickup.CoinsKey, int.MaxValue);
+        var coin = Pickup<CoinPickup>(world, Vector3.Zero, c => c.counter = new IntVariable());
+
+        coin.TriggerEnter(Character(world, Vector3.Zero));
+
+        Assert.Equal(int.MaxValue, world.Engine.Preferences.GetInt(CoinPickup.CoinsKey));
+    }
+
+    [Fact]
     public void Pickups_IgnoreAnythingThatIsNotACharacter()
     {
         var world = WorldFixture.Start();
