@@ -7,6 +7,7 @@ using Glyphblade.Game.Content.Sound;
 using Glyphblade.Game.Scenes.MainLevel;
 using Glyphblade.Game.Scenes.Showcase;
 using Glyphblade.Game.Scenes.Stores;
+using Glyphblade.Game.Scenes.Score;
 using Glyphblade.Game.Scenes.Tools;
 
 namespace Glyphblade.Game.Scenes;
@@ -35,6 +36,7 @@ public static class GameSetup
         engine.Scenes.Register(SceneNames.GestureRecorder, scene => GestureRecorderBuilder.Build(scene, options.RecordGesturesPath));
         engine.Scenes.Register(SceneNames.SkinStore, StoresBuilder.BuildSkinStore);
         engine.Scenes.Register(SceneNames.UpgradeStore, StoresBuilder.BuildUpgradeStore);
+        engine.Scenes.Register(SceneNames.ScoreScreen, ScoreScreenBuilder.BuildPreview);
     }
 
     /// <summary>Reads the text table before anything is shown: a malformed file stops the start with the

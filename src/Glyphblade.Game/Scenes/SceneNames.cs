@@ -10,4 +10,5 @@ public static class SceneNames
     public const string GestureRecorder = "GestureRecorder";
     public const string SkinStore = "SkinStore";
     public const string UpgradeStore = "UpgradeStore";
+    public const string ScoreScreen = "ScoreScreen";
 }
