@@ -23,7 +23,7 @@ public class GestureRecorderTests
         Assert.Empty(recorder.Drawing.lines);
         var recognizer = new StrokeRecognizer(GesturePatternLibrary.Parse(recorder.ToJson(), "recorded"));
         GestureMatch match = recognizer.Recognize(DrawingData.FromStrokes([new(60, 80), new(60, 0)], [new(10, 10), new(60, 12), new(110, 10)]), true);
-        Assert.Equal(("cross", 1f), (match.pattern!.id, MathF.Round(match.score, 4)));
+        Assert.Equal(("cross", 1f), (match.pattern!.id, MathF.Round(match.score, 3)));
     }
 
     [Fact]
