@@ -14,40 +14,62 @@ namespace Glyphblade.Engine.Gestures;
 /// The scales are set on hand-drawn multi-stroke shapes (tools/Glyphblade.GestureSet) so that a person's
 /// own pattern passes the game's 0.8 line and another shape's stays under it. Direction tells shapes
 /// apart far better than place does (a misplaced corner moves a few points, a different shape turns whole
-/// strokes), so its scale is the steeper; the place is the root mean square, so one part missing from
-/// the other costs more than the same distance spread thinly as hand jitter.
+/// strokes), so its scale is the steeper. The position distance is taken in place and direction together
+/// (and progress, when order matters), so ink drawn the wrong way or in the wrong order lies far away even
+/// where its place is right; it is a root mean square, so one part missing from the other costs more than
+/// the same distance spread thinly as hand jitter.
 /// </remarks>
 internal static class CloudComparer
 {
-    /// <summary>Root mean square distance to the paired ink, in cloud radii, to the 0-50 scale.</summary>
-    public const float PositionScale = 40f;
+    /// <summary>Root mean square distance to the paired ink (place, direction, progress), in cloud radii, to the 0-50 scale.</summary>
+    public const float PositionScale = 38f;
 
-    /// <summary>Mean difference of direction at paired points, 35 degrees giving 50.</summary>
-    public const float AngleScale = 50f / 35f * (180f / MathF.PI);
+    /// <summary>Mean difference of direction at paired points, 37 degrees giving 50.</summary>
+    public const float AngleScale = 50f / 37f * (180f / MathF.PI);
 
-    /// <summary>Mean difference of turn at paired points away from stroke ends, 80 degrees giving 50.</summary>
-    public const float CurvatureScale = 50f / 80f * (180f / MathF.PI);
+    /// <summary>Mean difference of turn at paired points away from stroke ends, 85 degrees giving 50.</summary>
+    public const float CurvatureScale = 50f / 85f * (180f / MathF.PI);
 
-    private const float DirectionWeight = 0.05f;
+    /// <summary>How much a direction difference (radians, squared) weighs against place (radii, squared).</summary>
+    private const float DirectionWeight = 0.1f;
 
-    /// <summary>How much a difference in drawing progress (0-1, squared) weighs in pairing when order matters.</summary>
+    /// <summary>How much a difference in drawing progress (0-1, squared) weighs when order matters.</summary>
     private const float TimeWeight = 2f;
 
     private const int Count = InkCloud.SampleCount;
 
     public static float Score(InkCloud drawing, float drawingScale, InkCloud pattern, bool directed, bool ordered, float scoreToBeat)
     {
-        (float position, float angle, float curvature) forward = Half(drawing, drawingScale, pattern, 1f, directed, ordered);
-        // The way back can only add to the position distance: give up when even half of it is too much.
-        if (ShapeComparer.PositionBound(PositionScale * MathF.Sqrt(0.5f * forward.position / Count)) <= scoreToBeat)
+        float giveUpAbove = SquaresLimit(scoreToBeat);
+        (float Position, float Angle, float Curvature) forward = Half(drawing, drawingScale, pattern, 1f, directed, ordered, 0f, giveUpAbove);
+        if (forward.Position > giveUpAbove)
             return -1f;
-        (float position, float curvature, float angle) = Distances(forward, Half(pattern, 1f, drawing, drawingScale, directed, ordered), directed);
+        (float Position, float Angle, float Curvature) back = Half(pattern, 1f, drawing, drawingScale, directed, ordered, forward.Position, giveUpAbove);
+        if (forward.Position + back.Position > giveUpAbove)
+            return -1f;
+        (float position, float curvature, float angle) = Distances(forward, back, directed);
         return ShapeComparer.Combine(position, curvature, angle);
+    }
+
+    /// <summary>
+    /// The sum of squared distances over both halves past which the score cannot beat
+    /// <paramref name="scoreToBeat"/> even with perfect direction and turn (the position carries two thirds
+    /// of the score, and the sums only grow).
+    /// </summary>
+    private static float SquaresLimit(float scoreToBeat)
+    {
+        // PositionBound(p) = (4 (1 - p / 50) + 2) / 6 falls to scoreToBeat at p = 75 (1 - scoreToBeat).
+        float position = 75f * (1f - scoreToBeat);
+        if (position >= ShapeComparer.FarDistance)
+            return float.PositiveInfinity;
+        float radii = position / PositionScale;
+        return 2f * Count * radii * radii;
     }
 
     /// <summary>The three distances between the clouds, on the 0-50 scale of the score.</summary>
     public static (float Position, float Curvature, float Angle) Distances(InkCloud drawing, float drawingScale, InkCloud pattern, bool directed, bool ordered) =>
-        Distances(Half(drawing, drawingScale, pattern, 1f, directed, ordered), Half(pattern, 1f, drawing, drawingScale, directed, ordered), directed);
+        Distances(Half(drawing, drawingScale, pattern, 1f, directed, ordered, 0f, float.PositiveInfinity),
+            Half(pattern, 1f, drawing, drawingScale, directed, ordered, 0f, float.PositiveInfinity), directed);
 
     private static (float Position, float Curvature, float Angle) Distances(
         (float Position, float Angle, float Curvature) forward, (float Position, float Angle, float Curvature) back, bool directed)
@@ -63,11 +85,13 @@ internal static class CloudComparer
     }
 
     /// <summary>
-    /// Sums over a's points of the distance to b's ink, and of the direction and turn differences, at the
-    /// segment of b each point is paired with. Undirected comparisons read the axis (twice the direction,
-    /// so the difference comes out doubled) and the size of the turn.
+    /// Sums over a's points of the squared distance (place, direction, progress) to b's nearest ink, and of the
+    /// direction and turn differences there. Undirected comparisons read the axis (twice the direction,
+    /// so the difference comes out doubled) and the size of the turn. Stops early, with a position sum
+    /// past <paramref name="giveUpAbove"/>, once <paramref name="squaresBefore"/> and its own sum pass it.
     /// </summary>
-    private static (float Position, float Angle, float Curvature) Half(InkCloud a, float aScale, InkCloud b, float bScale, bool directed, bool ordered)
+    private static (float Position, float Angle, float Curvature) Half(InkCloud a, float aScale, InkCloud b, float bScale,
+        bool directed, bool ordered, float squaresBefore, float giveUpAbove)
     {
         int width = Vector<float>.Count;
         float[] aAngles = directed ? a.Direction : a.Axis, bAngles = directed ? b.Direction : b.Axis;
@@ -113,9 +137,11 @@ internal static class CloudComparer
                 turnDifference = Vector.Min(turnDifference, fullTurn - turnDifference) * turnWeight * new Vector<float>(b.TurnWeight[j]);
                 bestTurn = Vector.ConditionalSelect(closer, turnDifference, bestTurn);
             }
-            positionSum += bestSquare;
+            positionSum += bestCost;
             angleSum += bestAngle;
             turnSum += bestTurn;
+            if (i + width < Count && squaresBefore + Vector.Sum(positionSum) > giveUpAbove)
+                return (giveUpAbove + 1f, 0f, 0f);
         }
         return (Vector.Sum(positionSum), Vector.Sum(angleSum), Vector.Sum(turnSum));
     }

@@ -18,6 +18,9 @@ internal sealed class InkCloud
 {
     public const int SampleCount = 32;
 
+    /// <summary>Most strokes whose working lists are kept on the stack.</summary>
+    private const int StackStrokes = 64;
+
     /// <summary>Finer resampling each point's direction and turn are read from, in steps per sample.</summary>
     private const int Fine = 4;
 
@@ -66,8 +69,9 @@ internal sealed class InkCloud
     public bool TrySetFrom(ReadOnlySpan<Vector2> points, ReadOnlySpan<(int Start, int Length)> strokes)
     {
         int strokeCount = strokes.Length;
-        Span<float> lengths = stackalloc float[strokeCount];
-        Span<int> shares = stackalloc int[strokeCount];
+        // Wild input may hold any number of strokes: beyond a few dozen the working lists go on the heap.
+        Span<float> lengths = strokeCount <= StackStrokes ? stackalloc float[strokeCount] : new float[strokeCount];
+        Span<int> shares = strokeCount <= StackStrokes ? stackalloc int[strokeCount] : new int[strokeCount];
         float total = 0f;
         for (int k = 0; k < strokeCount; k++)
         {
@@ -96,7 +100,7 @@ internal sealed class InkCloud
         bool onePerStroke = strokeCount <= SampleCount / 2;
         int left = onePerStroke ? SampleCount - strokeCount : SampleCount;
         int given = 0;
-        Span<float> remainders = stackalloc float[strokeCount];
+        Span<float> remainders = strokeCount <= StackStrokes ? stackalloc float[strokeCount] : new float[strokeCount];
         for (int k = 0; k < strokeCount; k++)
         {
             float exact = left * lengths[k] / total;
