@@ -60,4 +60,26 @@ public class GestureRecorderTests
             File.Delete(path);
         }
     }
+
+    [Fact]
+    public void ScoreDrawing_ScoresTheDrawingInProgressAgainstEachRecordedPattern()
+    {
+        var recorder = new GestureRecorder();
+        recorder.BeginStroke(new(0, 0));
+        recorder.EndStroke(new(100, 0));
+        recorder.Commit("right");
+        recorder.BeginStroke(new(0, 0));
+        recorder.EndStroke(new(0, 100));
+        recorder.Commit("down");
+        var scores = new float[2];
+
+        Assert.Equal(2, recorder.ScoreDrawing(scores));
+        Assert.Equal([0f, 0f], scores);
+
+        recorder.BeginStroke(new(0, 0));
+        recorder.AddPoint(new(60, 3));
+        Assert.Equal(2, recorder.ScoreDrawing(scores));
+        Assert.InRange(scores[0], 0.9f, 1f);
+        Assert.InRange(scores[1], 0f, 0.5f);
+    }
 }
