@@ -75,6 +75,10 @@ public sealed class StrokeRecognizer
             _patterns = [];
     }
 
+    /// <summary>Whether some stored pattern can match a drawing of <paramref name="strokeCount"/> strokes
+    /// (the same count, or a free-form pattern): a caller may skip drawings no pattern takes. Any thread.</summary>
+    public bool AcceptsStrokeCount(int strokeCount) => strokeCount > 0 && AnyAccepts(_patterns, strokeCount);
+
     /// <summary>
     /// Compares <paramref name="data"/> with every stored pattern and returns the best one with its score
     /// (which may be low: accepting it is the caller's decision), or <see cref="GestureMatch.Empty"/> when no
