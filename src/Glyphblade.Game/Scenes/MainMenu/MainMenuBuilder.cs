@@ -14,10 +14,10 @@ namespace Glyphblade.Game.Scenes.MainMenu;
 /// <summary>
 /// Builds "MainMenu": the harbour scenery with the hero, the menu canvas and its screens (main menu,
 /// tutorial, the two stores), and the cover for switching screens. The numbers, and why:
-/// - A run loads for two seconds behind the menu's fading canvas; then the scenery slides 34 units
-///   left (just past the view's width plus the enemy on the right) in 1.5 s, ease in, so it starts
-///   slowly and whips away; after 3 s the menu switches off: the slide is long over and the run's
-///   countdown is still on.
+/// - A run loads for two seconds behind the menu's fading canvas; then the scenery drops 18 units
+///   (just more than the view's height) in 1.5 s, ease in, so it starts slowly and falls away like a
+///   curtain, and the enemy on the right fades as it goes; after 3 s the menu switches off: the drop is
+///   long over and the run's countdown is still on.
 /// - The menu canvas draws over the run's HUD (order 20 against 10) while both are up.
 /// </summary>
 public static class MainMenuBuilder
@@ -40,7 +40,7 @@ public static class MainMenuBuilder
         var menu = canvas.SceneObject.AddComponent<MenuUIController>();
         menu.moreGamesUrl = options.MoreGamesUrl ?? "";
         menu.moveGFX = scenery.Root;
-        menu.endPosition = new Vector3(-34f, 0f, 0f);
+        menu.endPosition = new Vector3(0f, -18f, 0f);
         menu.mainMenuTime = 1.5f;
         menu.minLoadTime = 3f;
         menu.myCamera = camera.SceneObject;

@@ -17,7 +17,7 @@ namespace Glyphblade.Game.Scenes.MainMenu;
 /// The harbour at dusk behind the menu: a still sky, two skyline strips drifting at different paces, a
 /// quay the hero runs along in place, wearing the stored skin, and an enemy waiting on the right. All of
 /// it sits on the effects layer under one root, so that when a run starts it covers the level loading
-/// behind it while it slides off to the left; the pieces right of x = 9.5 fade as it goes.
+/// behind it while it drops out of view; the pieces right of x = 9.5 fade as it goes.
 /// </summary>
 internal static class MenuSceneryBuilder
 {
