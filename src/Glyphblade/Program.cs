@@ -1,7 +1,9 @@
 using Glyphblade;
 using Glyphblade.Desktop;
+using Glyphblade.Engine.Display;
 using Glyphblade.Engine.Logging;
 using Glyphblade.Engine.Loop;
+using Glyphblade.Game.Autoplay;
 using Glyphblade.Game.Core;
 
 var parsed = CommandLine.Parse(args);
@@ -15,6 +17,11 @@ var options = parsed.Options!;
 if (options.ShowHelp)
 {
     Console.WriteLine(CommandLine.Usage);
+    return 0;
+}
+if (options.ShowVersion)
+{
+    Console.WriteLine($"Glyphblade {GameVersion.Number}");
     return 0;
 }
 
@@ -31,6 +38,8 @@ catch (IOException e)
 using (data)
 {
     var engine = new GameEngine(new EngineOptions { Seed = options.Seed }) { Preferences = data.Preferences };
+    if (options.Fps is { } fps) engine.Time.TargetFrameRate = fps;
+    if (options.VSync is { } vsync) engine.Time.VSync = vsync;
 
     GameScenes.Register(engine, options);
     var start = GameScenes.StartScene(engine, options);
@@ -41,11 +50,12 @@ using (data)
     }
     engine.Scenes.LoadScene(start);
 
-    return options.Headless
-        ? HeadlessRunner.Run(engine, options)
-        : new DesktopHost(engine, new DesktopHostOptions
+    if (options.Headless) return HeadlessRunner.Run(engine, options);
+    var windowExit = new DesktopHost(engine, new DesktopHostOptions
         {
             Fullscreen = options.Fullscreen,
+            Width = options.WindowWidth ?? DisplaySettings.DefaultWindowWidth,
+            Height = options.WindowHeight ?? DisplaySettings.DefaultWindowHeight,
             Muted = options.Mute,
             MaxFrames = options.Frames,
             FixedFrameSeconds = options.FixedClock ? 1.0 / 60 : null,
@@ -53,4 +63,7 @@ using (data)
             ScreenshotPath = options.ScreenshotPath,
             ScreenshotFolder = data.Path,
         }).Run();
+    // The same summary as a headless run's: with --fixed-clock, two windowed runs of one seed must match.
+    if (RunStatistics.Exists(engine)) Console.WriteLine(RunStatistics.For(engine).Summary(engine));
+    return windowExit;
 }

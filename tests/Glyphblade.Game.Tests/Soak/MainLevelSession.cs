@@ -1,3 +1,4 @@
+using Glyphblade.Game.Audio;
 using Glyphblade.Engine.Hosting;
 using Glyphblade.Engine.Logging;
 using Glyphblade.Engine.Loop;
@@ -57,6 +58,8 @@ internal sealed class MainLevelSession : IDisposable
     public GameManager? Game => GameManager.TryGetInstance(Engine, out var game) ? game : null;
 
     public LevelManager? Level => LevelManager.TryGetInstance(Engine, out var level) ? level : null;
+
+    public AudioManager? Music => AudioManager.TryGet(Engine, out var music) ? music : null;
 
     public bool InProgress => Game is { Status: GameStatus.GameInProgress, paused: false };
 
