@@ -78,6 +78,37 @@ public partial class EnemyController
         // After the body: the mover sends it off when it is created.
         g.AddComponent<MovingObjectWithRigidbody>();
         g.AddComponent<OutOfBoundsRecycleNoPool>();
+        PushAway(g, body);
+    }
+
+    /// <summary>Speed, world units a second, at which each half leaves the cut line.</summary>
+    public const float HalfPushSpeed = 3f;
+
+    /// <summary>Spin of each half, degrees a second, the two turning opposite ways.</summary>
+    public const float HalfSpin = 300f;
+
+    /// <summary>Sends a half off its side of the cut line, spinning, on top of the run's scroll: the two
+    /// halves part visibly, so a kill reads at a glance.</summary>
+    private void PushAway(SceneObject half, Rigidbody2D body)
+    {
+        var along = lineEnd - lineStart;
+        if (along.LengthSquared() < 1e-6f) return;
+        var normal = Vector2.Normalize(new Vector2(-along.Y, along.X));
+        var side = Vector2.Dot(CentreOf(half) - lineStart, normal) >= 0f ? 1f : -1f;
+        body.Velocity += normal * (side * HalfPushSpeed);
+        body.AngularVelocity += side * HalfSpin;
+    }
+
+    /// <summary>The middle of a half's outline, in the world.</summary>
+    private static Vector2 CentreOf(SceneObject half)
+    {
+        var mesh = half.GetComponent<PolygonMeshRenderer>();
+        if (mesh == null || mesh.Vertices.Count == 0) return new Vector2(half.Transform.Position.X, half.Transform.Position.Y);
+        var sum = Vector2.Zero;
+        for (var i = 0; i < mesh.Vertices.Count; i++) sum += mesh.Vertices[i];
+        var local = sum / mesh.Vertices.Count;
+        var world = half.Transform.TransformPoint(new Vector3(local, 0f));
+        return new Vector2(world.X, world.Y);
     }
 
     private void SetLine(Transform start, Transform end) =>

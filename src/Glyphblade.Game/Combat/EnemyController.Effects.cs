@@ -22,6 +22,7 @@ public partial class EnemyController
         if (follow && output != null && slash.GetComponent<SimpleObjectFollower>() is { } follower)
             follower.objectToFollow = output.FirstSide.Transform;
         slash.SetActive(true);
+        slash.GetComponent<SlashEffect>()?.FlashAlong(lineStart, lineEnd);
     }
 
     /// <summary>Takes a splatter from its pool and grows it where the living sprite stands, at a size

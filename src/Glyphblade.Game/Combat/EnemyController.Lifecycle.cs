@@ -11,6 +11,7 @@ public partial class EnemyController
     public const float PairedArrowX = -0.35f;
 
     private Action<SceneObject>? _probeDetected;
+    private bool _cutDown;
 
     /// <summary>Checks the enemy's wiring once, so a half-wired layout fails when it first appears
     /// with the name of the missing field.</summary>
@@ -70,7 +71,10 @@ public partial class EnemyController
             raySensor2D.OnDetected -= _probeDetected;
             rangeSensor2D.OnDetected -= _probeDetected;
         }
-        if (enemyActive && GameManager.TryGetInstance(Engine, out var game)) timeManager.RenewTime(0.45f, game);
+        // Cut down by a gesture, the world stands still a moment first so the cut reads.
+        if (enemyActive && GameManager.TryGetInstance(Engine, out var game))
+            timeManager.RenewTime(0.45f, game, _cutDown ? hitStopSeconds : 0f);
+        _cutDown = false;
         enemyActive = false;
         canBeStopped = true;
         timer = 0f;

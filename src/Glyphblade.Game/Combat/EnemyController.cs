@@ -103,6 +103,12 @@ public partial class EnemyController : Component
     /// <summary>The slow-motion service.</summary>
     public TimeManager timeManager = null!;
 
+    /// <summary>Shakes the enemy at a wrong stroke; may be absent.</summary>
+    public EnemyFlinch? flinch;
+
+    /// <summary>Real seconds the world stands still after a kill by gesture, before time comes back.</summary>
+    public float hitStopSeconds = 0.07f;
+
     /// <summary>The gesture expected next.</summary>
     public Gesture gesture => gestures[currentGestureIndex];
 
@@ -127,6 +133,10 @@ public partial class EnemyController : Component
     public void KillEnemy(bool showDeathVFX, bool combo)
     {
         OnKilling(showDeathVFX, combo);
+        _cutDown = combo;
         SceneObject.SetActive(false);
     }
+
+    /// <summary>A wrong stroke: the enemy flinches (when it has the means).</summary>
+    public void Flinch() => flinch?.Play();
 }

@@ -55,6 +55,7 @@ public sealed class EnemyManager : Component
 
     private CameraShaker? _camera;
     private SFXFrame _errorSFX = new() { id = ErrorSoundId };
+    private bool _liftHit;
 
     /// <summary>Empties the enemy set (entries of an earlier scene) and checks the wiring.</summary>
     protected override void OnCreated()
@@ -69,13 +70,7 @@ public sealed class EnemyManager : Component
     protected override void OnStarted() => _camera = CameraShaker.Instance(Engine);
 
     /// <summary>True when any enabled enemy is active.</summary>
-    public bool isEnemyActive()
-    {
-        var enemies = enemyControllerRuntimeSet.Items;
-        for (var i = 0; i < enemies.Count; i++)
-            if (enemies[i].enemyActive) return true;
-        return false;
-    }
+    public bool isEnemyActive() => enemyControllerRuntimeSet.AnyActive();
 
     /// <summary>
     /// Listener of the draw detector's recognition event. Ignored while the game is paused, when no
@@ -96,8 +91,10 @@ public sealed class EnemyManager : Component
             if (!enemy.CheckGesture(result.pattern))
             {
                 GameAudio.Play(Engine, _errorSFX);
+                enemy.Flinch();
                 continue;
             }
+            _liftHit = true;
             Invoke(Shake, ShakeDelay, nameof(Shake));
             if (enemy.currentGestureIndex + 1 == enemy.gestures.Count)
             {
@@ -113,6 +110,31 @@ public sealed class EnemyManager : Component
             }
             return;
         }
+    }
+
+    /// <summary>
+    /// Listener of the draw detector's end of a lift, after all its results: judges the lift as a whole
+    /// and raises <see cref="Judged"/> once. A lift nothing recognized while an enemy waits is a miss
+    /// too, and every active enemy flinches at it (the error sound stays for a recognized wrong gesture).
+    /// </summary>
+    public void OnAttemptEnded(bool recognized)
+    {
+        var verdict = _liftHit ? StrokeVerdict.Hit
+            : recognized || enemyControllerRuntimeSet.AnyActive() ? StrokeVerdict.Miss
+            : StrokeVerdict.NoTarget;
+        _liftHit = false;
+        if (verdict == StrokeVerdict.Miss && !recognized) FlinchActiveEnemies();
+        Judged?.Invoke(verdict);
+    }
+
+    /// <summary>Raised once per lift with what it did, for the strokes' own feedback.</summary>
+    public event Action<StrokeVerdict>? Judged;
+
+    private void FlinchActiveEnemies()
+    {
+        var enemies = enemyControllerRuntimeSet.Items;
+        for (var i = 0; i < enemies.Count; i++)
+            if (enemies[i].enemyActive) enemies[i].Flinch();
     }
 
     /// <summary>Shakes the camera with <see cref="cameraShake"/>.</summary>

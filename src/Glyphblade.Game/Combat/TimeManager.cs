@@ -22,6 +22,9 @@ public sealed partial class TimeManager : SharedAsset
     /// <summary>The physics step at normal speed.</summary>
     public const float BasePhysicsStep = 0.02f;
 
+    /// <summary>The time scale of a hit-stop: the world stands, save for a crawl that keeps physics alive.</summary>
+    public const float HitStopTimeScale = 0.01f;
+
     /// <summary>A slow-down tween was started and has not completed.</summary>
     public bool slowingTime;
 
@@ -87,7 +90,12 @@ public sealed partial class TimeManager : SharedAsset
     /// <paramref name="duration"/> real seconds, with the routine running on <paramref name="host"/>.
     /// Ignored while a renewal runs, when the time scale is exactly 1, and when the host is not running
     /// (its scene is going away).</summary>
-    public void RenewTime(float duration, GameManager host)
+    public void RenewTime(float duration, GameManager host) => RenewTime(duration, host, hitStopSeconds: 0f);
+
+    /// <summary>As <see cref="RenewTime(float, GameManager)"/>, after a hit-stop: for
+    /// <paramref name="hitStopSeconds"/> real seconds time all but stands (<see cref="HitStopTimeScale"/>),
+    /// the beat that lets a kill's cut read before the world moves on.</summary>
+    public void RenewTime(float duration, GameManager host, float hitStopSeconds)
     {
         ArgumentNullException.ThrowIfNull(host);
         if (renewingTime && renewTimeRoutine.IsRunning) return;
@@ -96,7 +104,7 @@ public sealed partial class TimeManager : SharedAsset
         if (_time.TimeScale == 1f) return;
         if (slowingTime) KillSlowDown();
         gameManager = host;
-        renewTimeRoutine = host.StartRoutine(RenewTimeRoutine(duration));
+        renewTimeRoutine = host.StartRoutine(RenewTimeRoutine(duration, hitStopSeconds));
     }
 
     /// <summary>The player died: any slow-down or renewal stops and time runs normally at once.</summary>

@@ -23,13 +23,7 @@ public partial class PlayerController
     }
 
     /// <summary>True while any enabled enemy has detected the player: touches draw then, not jump.</summary>
-    public bool isEnemyActive()
-    {
-        var enemies = enemyControllerRuntime.Items;
-        for (var i = 0; i < enemies.Count; i++)
-            if (enemies[i].enemyActive) return true;
-        return false;
-    }
+    public bool isEnemyActive() => enemyControllerRuntime.AnyActive();
 
     /// <summary>A finger went down anywhere. Ignored when it went down over the UI, while the touch that
     /// made the last jump is still down, or while an enemy is active. Otherwise it asks for a jump, and

@@ -54,6 +54,10 @@ internal static class CombatBuilder
 
         var detector = DrawArea(hud.Canvas.Transform, assets);
         detector.OnRecognize.AddListener(manager.OnRecognize);
+        detector.AttemptEnded += manager.OnAttemptEnded;
+        var feedback = detector.SceneObject.AddComponent<StrokeFeedback>();
+        feedback.detector = detector;
+        manager.Judged += feedback.Show;
 
         Bind(hud, assets);
     }

@@ -199,6 +199,13 @@ internal sealed class EnemyRig
         enemy.slashPool = slashSlot;
         enemy.splatterPool = splatterSlot;
         enemy.graphics = Child(root, "Graphics", Vector3.Zero);
+        enemy.graphics.AddComponent<SpriteRenderer>();
+        enemy.flinch = root.AddComponent<EnemyFlinch>();
+        enemy.flinch.graphics = enemy.graphics;
+        var ring = Child(root, "Countdown", new Vector3(0f, 1.5f, 0f)).AddComponent<CountdownRing>();
+        ring.enemy = enemy;
+        ring.arc = Child(ring.SceneObject, "Arc", Vector3.Zero).AddComponent<LineRenderer>();
+        ring.arc.UseWorldSpace = false;
         enemy.deathPose = Child(root, "DeathPose", Vector3.Zero);
         enemy.deathPose.AddComponent<SpriteRenderer>().Sprite = DeathSprite();
         for (var i = 0; i < 2; i++)
