@@ -10,6 +10,7 @@ public partial class PlayerController
         var touch = TouchInput.For(Engine);
         touch.OnFingerDown += HandleFingerDown;
         touch.OnFingerUp += HandleFingerUp;
+        ListenToKills(true);
     }
 
     /// <summary>Stops listening; a cooldown cut short by the disabling is cleared, so the character
@@ -19,6 +20,7 @@ public partial class PlayerController
         var touch = TouchInput.For(Engine);
         touch.OnFingerDown -= HandleFingerDown;
         touch.OnFingerUp -= HandleFingerUp;
+        ListenToKills(false);
         jumpCooldown.ForceStop(this);
     }
 

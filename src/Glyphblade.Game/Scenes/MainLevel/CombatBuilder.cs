@@ -49,8 +49,6 @@ internal static class CombatBuilder
         var manager = managers.AddComponent<EnemyManager>();
         manager.enemyControllerRuntimeSet = assets.Enemies;
         manager.timeManager = assets.TimeManager;
-        manager.counter = assets.Coins;
-        manager.upgradeDatabase = assets.Upgrades;
 
         var detector = DrawArea(hud.Canvas.Transform, assets);
         detector.OnRecognize.AddListener(manager.OnRecognize);

@@ -63,6 +63,7 @@ internal static class EnemyTemplates
         controller.timeManager = assets.TimeManager;
         controller.slashPool = assets.SlashPool;
         controller.splatterPool = assets.SplatterPool;
+        controller.kill.coinCounter = assets.Coins;
         controller.currentDifficulty = assets.Difficulty;
         controller.maxTime = 3f;
         controller.extraMaxTime = 4.5f;

@@ -2,6 +2,7 @@ using Glyphblade.Engine.Gestures;
 using Glyphblade.Engine.Physics;
 using Glyphblade.Engine.Rendering;
 using Glyphblade.Game.Combat;
+using Glyphblade.Game.Run;
 
 namespace Glyphblade.Game.Tests.Combat.Enemies;
 
@@ -85,7 +86,7 @@ public class CombatFeedbackTests
         var along = enemy.lineEnd - enemy.lineStart;
         var normal = System.Numerics.Vector2.Normalize(new System.Numerics.Vector2(-along.Y, along.X));
         var parting = System.Numerics.Vector2.Dot(first.Velocity - second.Velocity, normal);
-        Assert.True(MathF.Abs(parting) >= 2f * EnemyController.HalfPushSpeed - 0.01f, $"the halves part at {parting}");
+        Assert.True(MathF.Abs(parting) >= 2f * EnemyCut.HalfPushSpeed - 0.01f, $"the halves part at {parting}");
         Assert.True(first.AngularVelocity * second.AngularVelocity < 0f, "the halves spin the same way");
 
         // A few real frames of standstill, then the renewal brings time back.

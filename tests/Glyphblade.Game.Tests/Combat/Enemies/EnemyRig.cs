@@ -155,8 +155,6 @@ internal sealed class EnemyRig
             Manager = scene.CreateObject("EnemyManager").AddComponent<EnemyManager>();
             Manager.enemyControllerRuntimeSet = Enemies;
             Manager.timeManager = Time;
-            Manager.counter = Coins;
-            Manager.upgradeDatabase = Upgrades;
 
             var slash = new SceneObject("Slash");
             slash.AddComponent<SimpleObjectFollower>();
@@ -198,6 +196,7 @@ internal sealed class EnemyRig
         enemy.extraMaxTime = 4.5f;
         enemy.slashPool = slashSlot;
         enemy.splatterPool = splatterSlot;
+        enemy.kill.coinCounter = Coins;
         enemy.graphics = Child(root, "Graphics", Vector3.Zero);
         enemy.graphics.AddComponent<SpriteRenderer>();
         enemy.flinch = root.AddComponent<EnemyFlinch>();
@@ -272,7 +271,7 @@ internal sealed class EnemyRig
         var animator = holder.AddComponent<Animator>();
         var controller = new AnimatorController(name);
         controller.AddState("Run", null);
-        controller.AddTrigger(EnemyManager.AttackTrigger);
+        controller.AddTrigger(Glyphblade.Game.Content.Animation.HeroAnimations.AttackTrigger);
         animator.Controller = controller;
         return animator;
     }

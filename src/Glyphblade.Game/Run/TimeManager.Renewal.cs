@@ -1,6 +1,6 @@
 using Glyphblade.Engine.Routines;
 
-namespace Glyphblade.Game.Combat;
+namespace Glyphblade.Game.Run;
 
 public sealed partial class TimeManager
 {

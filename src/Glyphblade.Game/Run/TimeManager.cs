@@ -4,10 +4,8 @@ using Glyphblade.Engine.Routines;
 using Glyphblade.Engine.Timing;
 using Glyphblade.Engine.Tweening;
 using Glyphblade.Game.Core;
-using Glyphblade.Game.Player;
-using Glyphblade.Game.Run;
 
-namespace Glyphblade.Game.Combat;
+namespace Glyphblade.Game.Run;
 
 /// <summary>
 /// The slow-motion service, one shared asset for every scene. It slows time when an enemy detects the
@@ -42,7 +40,7 @@ public sealed partial class TimeManager : SharedAsset
     public GameManager? gameManager;
 
     /// <summary>The after-image trail, linked by the trail when it first runs; may be absent.</summary>
-    public CloneController? cloneController;
+    public ISlowMotionTrail? cloneController;
 
     /// <summary>The running renewal routine, if any.</summary>
     public RoutineHandle renewTimeRoutine;
@@ -66,7 +64,7 @@ public sealed partial class TimeManager : SharedAsset
     {
         ArgumentNullException.ThrowIfNull(host);
         if (slowingTime) KillSlowDown();
-        if (CloneLinked) cloneController!.active = true;
+        if (CloneLinked) cloneController!.Active = true;
         else Log.Info("cloneController Null");
         slowingTime = true;
         var time = _time = host.Time;
@@ -137,6 +135,6 @@ public sealed partial class TimeManager : SharedAsset
 
     private void SwitchClonesOff()
     {
-        if (CloneLinked) cloneController!.active = false;
+        if (CloneLinked) cloneController!.Active = false;
     }
 }
