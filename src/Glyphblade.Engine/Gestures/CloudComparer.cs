@@ -59,6 +59,13 @@ internal static class CloudComparer
     }
 
     /// <summary>
+    /// A cheap guess at how far apart the clouds are, for choosing which pattern to compare first: the
+    /// drawing's first block of points (spread over its ink) against the pattern's ink.
+    /// </summary>
+    public static float Guess(InkCloud drawing, float drawingScale, InkCloud pattern, bool directed, bool ordered) =>
+        Half(drawing, drawingScale, pattern, 1f, directed, ordered, 0f, float.PositiveInfinity, Vector<float>.Count).Position;
+
+    /// <summary>
     /// The difference in size, as squares summed over both halves: ink shrunk towards its centre still lies
     /// on the ink of a radial shape (an X, an asterisk), so nearest ink alone would not see it.
     /// </summary>
@@ -104,7 +111,7 @@ internal static class CloudComparer
     /// past <paramref name="giveUpAbove"/>, once <paramref name="squaresBefore"/> and its own sum pass it.
     /// </summary>
     private static (float Position, float Angle, float Curvature) Half(InkCloud a, float aScale, InkCloud b, float bScale,
-        bool directed, bool ordered, float squaresBefore, float giveUpAbove)
+        bool directed, bool ordered, float squaresBefore, float giveUpAbove, int points = Count)
     {
         int width = Vector<float>.Count;
         float[] aAngles = directed ? a.Direction : a.Axis, bAngles = directed ? b.Direction : b.Axis;
@@ -117,7 +124,7 @@ internal static class CloudComparer
         float positionSum = 0f, angleSum = 0f, turnSum = 0f;
         Span<int> paired = stackalloc int[Vector<int>.Count];
 
-        for (int i = 0; i < Count; i += width)
+        for (int i = 0; i < points; i += width)
         {
             Vector<float> ax = new Vector<float>(a.X, i) * new Vector<float>(aScale);
             Vector<float> ay = new Vector<float>(a.Y, i) * new Vector<float>(aScale);
@@ -153,7 +160,7 @@ internal static class CloudComparer
                 angleSum += AngleBetween(aAngles[own], bAngles[other]);
                 turnSum += AngleBetween(aTurns[own], bTurns[other]) * a.TurnWeight[own] * b.TurnWeight[other];
             }
-            if (i + width < Count && squaresBefore + positionSum > giveUpAbove)
+            if (i + width < points && squaresBefore + positionSum > giveUpAbove)
                 return (giveUpAbove + 1f, 0f, 0f);
         }
         return (positionSum, angleSum, turnSum);
