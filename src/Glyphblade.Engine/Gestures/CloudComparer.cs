@@ -59,11 +59,15 @@ internal static class CloudComparer
     }
 
     /// <summary>
-    /// A cheap guess at how far apart the clouds are, for choosing which pattern to compare first: the
-    /// drawing's first block of points (spread over its ink) against the pattern's ink.
+    /// A cheap guess at the position distance, for choosing which pattern to compare first: the drawing's
+    /// first block of points (spread over its ink) against the pattern's ink.
     /// </summary>
-    public static float Guess(InkCloud drawing, float drawingScale, InkCloud pattern, bool directed, bool ordered) =>
-        Half(drawing, drawingScale, pattern, 1f, directed, ordered, 0f, float.PositiveInfinity, Vector<float>.Count).Position;
+    public static float Guess(InkCloud drawing, float drawingScale, InkCloud pattern, bool directed, bool ordered)
+    {
+        int points = Vector<float>.Count;
+        float squares = Half(drawing, drawingScale, pattern, 1f, directed, ordered, 0f, float.PositiveInfinity, points).Position;
+        return PositionScale * MathF.Sqrt(squares / points);
+    }
 
     /// <summary>
     /// The difference in size, as squares summed over both halves: ink shrunk towards its centre still lies

@@ -155,8 +155,8 @@ public sealed class StrokeRecognizer
     }
 
     /// <summary>
-    /// The patterns' indices, those that look closest first (by a cheap look at a few points of the ink):
-    /// once a good match is found, the comparison with every other pattern gives up early.
+    /// The patterns' indices, those that look closest first (a guess at the position distance from a few
+    /// points): once a good match is found, the comparison with every other pattern gives up early.
     /// </summary>
     private static ReadOnlySpan<int> LikeliestFirst(RecognitionScratch scratch, int strokeCount, PreparedPattern[] patterns, bool normalizeScale)
     {
@@ -170,7 +170,7 @@ public sealed class StrokeRecognizer
             if (!pattern.Accepts(strokeCount))
                 guesses[i] = float.PositiveInfinity;
             else if (pattern.Cloud is null)
-                guesses[i] = float.NegativeInfinity; // compared along the path: cheap, so first
+                guesses[i] = ShapeComparer.Guess(scratch.Shape, normalizeScale ? 1f : scratch.Shape.Radius / pattern.Path.Radius, pattern.Path);
             else
             {
                 ink ??= scratch.InkCloud();
