@@ -58,6 +58,7 @@ internal sealed class MenuRunStart
         while (!load.IsDone) yield return Wait.NextFrame;
 
         if (load.Scene != null) engine.Scenes.SetActiveScene(load.Scene);
+        Log.Info($"Run started: \"{SceneNames.MainLevel}\" is the active scene");
         DeactivateParallax();
         MoveGFX();
         menu.timer = 0f;
