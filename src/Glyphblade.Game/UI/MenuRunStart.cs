@@ -69,6 +69,7 @@ internal sealed class MenuRunStart
             yield return Wait.PhysicsStep;
             if (menu.timer >= menu.minLoadTime)
             {
+                Log.Info($"Run start done: longest frame {menu.longestLoadingFrame * 1000f:0.0} ms");
                 menu.myCamera?.SetActive(false);
                 menu.moveGFX?.SceneObject.SetActive(false);
                 menu.SceneObject.SetActive(false);
