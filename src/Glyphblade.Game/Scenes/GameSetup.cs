@@ -8,6 +8,8 @@ using Glyphblade.Game.Scenes.Entry;
 using Glyphblade.Game.Scenes.MainLevel;
 using Glyphblade.Game.Scenes.MainMenu;
 using Glyphblade.Game.Scenes.Showcase;
+using Glyphblade.Game.Scenes.Stores;
+using Glyphblade.Game.Scenes.Score;
 using Glyphblade.Game.Scenes.Tools;
 
 namespace Glyphblade.Game.Scenes;
@@ -39,6 +41,9 @@ public static class GameSetup
         engine.Scenes.Register(SceneNames.StartScreen, scene => EntryScreensBuilder.BuildStartScreen(scene));
         engine.Scenes.Register(SceneNames.Showcase, ShowcaseBuilder.Build);
         engine.Scenes.Register(SceneNames.GestureRecorder, scene => GestureRecorderBuilder.Build(scene, options.RecordGesturesPath));
+        engine.Scenes.Register(SceneNames.SkinStore, StoresBuilder.BuildSkinStore);
+        engine.Scenes.Register(SceneNames.UpgradeStore, StoresBuilder.BuildUpgradeStore);
+        engine.Scenes.Register(SceneNames.ScoreScreen, ScoreScreenBuilder.BuildPreview);
     }
 
     /// <summary>Reads the text table before anything is shown: a malformed file stops the start with the

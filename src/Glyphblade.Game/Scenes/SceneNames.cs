@@ -9,4 +9,7 @@ public static class SceneNames
     public const string StartScreen = "StartScreen";
     public const string Splash = "Splash";
     public const string GestureRecorder = "GestureRecorder";
+    public const string SkinStore = "SkinStore";
+    public const string UpgradeStore = "UpgradeStore";
+    public const string ScoreScreen = "ScoreScreen";
 }
