@@ -155,8 +155,6 @@ internal sealed class EnemyRig
             Manager = scene.CreateObject("EnemyManager").AddComponent<EnemyManager>();
             Manager.enemyControllerRuntimeSet = Enemies;
             Manager.timeManager = Time;
-            Manager.counter = Coins;
-            Manager.upgradeDatabase = Upgrades;
 
             var slash = new SceneObject("Slash");
             slash.AddComponent<SimpleObjectFollower>();
@@ -198,7 +196,15 @@ internal sealed class EnemyRig
         enemy.extraMaxTime = 4.5f;
         enemy.slashPool = slashSlot;
         enemy.splatterPool = splatterSlot;
+        enemy.kill.coinCounter = Coins;
         enemy.graphics = Child(root, "Graphics", Vector3.Zero);
+        enemy.graphics.AddComponent<SpriteRenderer>();
+        enemy.flinch = root.AddComponent<EnemyFlinch>();
+        enemy.flinch.graphics = enemy.graphics;
+        var ring = Child(root, "Countdown", new Vector3(0f, 1.5f, 0f)).AddComponent<CountdownRing>();
+        ring.enemy = enemy;
+        ring.arc = Child(ring.SceneObject, "Arc", Vector3.Zero).AddComponent<LineRenderer>();
+        ring.arc.UseWorldSpace = false;
         enemy.deathPose = Child(root, "DeathPose", Vector3.Zero);
         enemy.deathPose.AddComponent<SpriteRenderer>().Sprite = DeathSprite();
         for (var i = 0; i < 2; i++)
@@ -265,7 +271,7 @@ internal sealed class EnemyRig
         var animator = holder.AddComponent<Animator>();
         var controller = new AnimatorController(name);
         controller.AddState("Run", null);
-        controller.AddTrigger(EnemyManager.AttackTrigger);
+        controller.AddTrigger(Glyphblade.Game.Content.Animation.HeroAnimations.AttackTrigger);
         animator.Controller = controller;
         return animator;
     }
