@@ -22,7 +22,9 @@ public sealed partial class PhysicsWorld2D : IPhysicsSimulation
     private readonly ContactTracker _contacts = new();
     private readonly ContactMessageDispatcher _dispatcher = new();
     private readonly MovedBodies _moved = new();
-    private readonly QueryBounds _queryBounds = new();
+    private readonly QueryFilter _filter = new();
+    private readonly QueryBounds _queryBounds;
+    private readonly RayQueries _rays;
 
     internal PhysicsWorld2D(GameEngine engine)
     {
@@ -30,7 +32,8 @@ public sealed partial class PhysicsWorld2D : IPhysicsSimulation
         _world = new World(new nkast.Aether.Physics2D.Common.Vector2(0f, -9.81f));
         _world.ContactManager.BeginContact = _contacts.OnBegin;
         _world.ContactManager.EndContact = _contacts.OnEnd;
-        _rayCallback = ReportRayHit;
+        _queryBounds = new QueryBounds(_bodies);
+        _rays = new RayQueries(_world, _filter, _queryBounds);
         _overlapCallback = ReportOverlapCandidate;
         _pointCallback = ReportPointCandidate;
         MotionSampler = new FrameMotionSampler(this);
