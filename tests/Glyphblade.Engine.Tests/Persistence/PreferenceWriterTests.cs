@@ -99,6 +99,7 @@ public sealed class PreferenceWriterTests : IDisposable
     {
         var store = PreferenceStore.Open(_folder.Path);
         using var stop = new CancellationTokenSource();
+        using var firstSeen = new ManualResetEventSlim(false);
         var reader = Task.Run(() =>
         {
             var seen = 0;
@@ -112,6 +113,7 @@ public sealed class PreferenceWriterTests : IDisposable
                 var ints = document.RootElement.GetProperty("ints");
                 Assert.Equal(ints.GetProperty("Coins").GetInt32(), ints.GetProperty("Mirror").GetInt32());
                 seen++;
+                firstSeen.Set();
             }
             return seen;
         });
@@ -120,7 +122,8 @@ public sealed class PreferenceWriterTests : IDisposable
             store.SetInt("Coins", coin);
             store.SetInt("Mirror", coin);
             store.SaveIfChanged();
-            if (coin == 1) store.WaitForWrites();
+            // On a busy machine the reader may start late: let it see the first file before the rest follow.
+            if (coin == 1) Assert.True(store.WaitForWrites() && firstSeen.Wait(TimeSpan.FromSeconds(10)));
         }
         store.WaitForWrites();
         stop.Cancel();
