@@ -22,22 +22,15 @@ public partial class PlayerController
         jumpCooldown.ForceStop(this);
     }
 
-    /// <summary>True while any enabled enemy has detected the player: touches draw then, not jump.</summary>
-    public bool isEnemyActive()
-    {
-        var enemies = enemyControllerRuntime.Items;
-        for (var i = 0; i < enemies.Count; i++)
-            if (enemies[i].enemyActive) return true;
-        return false;
-    }
+    /// <summary>True while any enabled enemy has detected the player: presses draw then, not jump.</summary>
+    public bool isEnemyActive() => JumpDoor.AnyEnemyActive(enemyControllerRuntime);
 
-    /// <summary>A finger went down anywhere. Ignored when it went down over the UI, while the touch that
-    /// made the last jump is still down, or while an enemy is active. Otherwise it asks for a jump, and
-    /// when the ground probe reports ground a puff of smoke appears, whether the jump was allowed or not.</summary>
+    /// <summary>A finger went down anywhere: a touch at the jump's door (<see cref="RequestJump"/>).
+    /// When the door let the press through and the ground probe reports ground a puff of smoke
+    /// appears, whether the jump itself was allowed or not.</summary>
     public void HandleFingerDown(Finger finger)
     {
-        if (finger.StartedOverGui || !canJump || isEnemyActive()) return;
-        MainActionStart();
+        if (RequestJump(JumpSource.Touch, finger.StartedOverGui) == JumpOutcome.Closed) return;
         if (groundChecker.grounded) SpawnSmoke();
     }
 

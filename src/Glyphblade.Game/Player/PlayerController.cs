@@ -101,6 +101,17 @@ public partial class PlayerController : RunnerCharacter
 
     public override bool IsInvincible => isInvincible;
 
+    // Made on first use: a copy of the character gets a door of its own, never its template's.
+    private JumpDoor? _door;
+
+    private JumpDoor Door => _door ??= new JumpDoor(this);
+
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        _door = null;
+    }
+
     /// <summary>Finds the body and animator (base), then checks the character's wiring.</summary>
     protected override void OnCreated()
     {

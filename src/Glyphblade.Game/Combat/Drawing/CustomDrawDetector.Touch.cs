@@ -7,14 +7,15 @@ namespace Glyphblade.Game.Combat.Drawing;
 public partial class CustomDrawDetector
 {
     /// <summary>
-    /// A finger went down: while an enemy is active (and the press is not flagged as a tap) a new stroke
-    /// starts at the finger. With <see cref="maxLines"/> strokes or more already kept, one removal is made
+    /// A finger went down: while an enemy is active (and the press is not flagged as a tap) the press is
+    /// one that draws (<see cref="DrawingPresses"/>) and a new stroke starts at the finger. With <see cref="maxLines"/> strokes or more already kept, one removal is made
     /// first: the oldest stroke (<see cref="RemoveStrategy.RemoveOld"/>) or all of them
     /// (<see cref="RemoveStrategy.ClearAll"/>).
     /// </summary>
     public void OnFingerDown(Finger finger)
     {
         if (!isEnemyActive() || finger.Tap) return;
+        _drawingPresses.Began(finger.Index);
         EnsureLinesReady();
         var strokes = data.lines;
         if (strokes.Count >= maxLines)
@@ -29,12 +30,12 @@ public partial class CustomDrawDetector
 
     /// <summary>
     /// A finger that is down (moved or not, every frame): while an enemy is active its position extends
-    /// the last kept stroke. Every finger feeds that same stroke, also one that went down before any
-    /// enemy was active (it then extends a stroke of an earlier drawing).
+    /// the last kept stroke, when its press is one that draws. Every drawing finger feeds that same
+    /// stroke; a press that went down before any enemy was active was a jump and draws nothing.
     /// </summary>
     public void OnFingerUpdate(Finger finger)
     {
-        if (!isEnemyActive() || data.lines.Count == 0) return;
+        if (!isEnemyActive() || data.lines.Count == 0 || !_drawingPresses.Draws(finger.Index)) return;
         EnsureLinesReady();
         AppendUnlessSame(data.lines[^1], finger.ScreenPosition);
         UpdateLines();
@@ -43,11 +44,13 @@ public partial class CustomDrawDetector
     /// <summary>
     /// A finger lifted: while an enemy is active and a stroke is kept, the end-of-stroke routine starts
     /// with the lift position. Two lifts close together run two routines, each on its own snapshot.
-    /// A lift with no enemy active (its countdown ran out mid-stroke) leaves the stroke kept and unmatched.
+    /// A lift with no enemy active (its countdown ran out mid-stroke) leaves the stroke kept and unmatched,
+    /// and the lift of a press that began before the enemy was active (a jump) tries nothing.
     /// </summary>
     public void OnFingerUp(Finger finger)
     {
-        if (!isEnemyActive() || data.lines.Count == 0) return;
+        var drew = _drawingPresses.Ended(finger.Index);
+        if (!drew || !isEnemyActive() || data.lines.Count == 0) return;
         EnsureLinesReady();
         StartRoutine(OnEndDragRoutine(finger.ScreenPosition));
     }

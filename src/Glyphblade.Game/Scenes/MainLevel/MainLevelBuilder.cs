@@ -29,8 +29,10 @@ namespace Glyphblade.Game.Scenes.MainLevel;
 ///   jump of <see cref="PlayerTemplate"/> (3.2 units high, 0.8 s in the air) a step up of 2 units is
 ///   cleared for 0.5 s, 3.5 units of scroll at the starting speed: every gap and step is makeable with
 ///   one jump taken at the edge, and the double jump saves a late one.
-/// - The character dies below y = −12 (the view ends at −8.4), so a fall is seen before it costs a life;
-///   objects are recycled 5 units beyond x = −22.
+/// - The character dies below y = −12 (the view ends at −8.4), so a fall is seen before it costs a life,
+///   and once a rooftop's wall has shoved him wholly off the left edge of the view (x = −15): he would
+///   be lost to sight there, and a shove that long means the jump was missed. Objects are recycled
+///   5 units beyond x = −22.
 /// </summary>
 public static class MainLevelBuilder
 {
@@ -72,7 +74,7 @@ public static class MainLevelBuilder
         level.StartCountdown = 3;
         level.StartText = LangResolver.For(scene.Engine).GetShownText(TextIds.Go);
         level.RecycleBounds = new Bounds2D(new Vector2(-22f, -20f), new Vector2(40f, 40f));
-        level.DeathBounds = new Bounds2D(new Vector2(-30f, -12f), new Vector2(40f, 60f));
+        level.DeathBounds = new Bounds2D(new Vector2(-15f, -12f), new Vector2(40f, 60f));
         level.timeManager = assets.TimeManager;
         level.upgradeDatabase = assets.Upgrades;
         level.canvasGroup = hud.Canvas.SceneObject.AddComponent<Engine.UI.CanvasGroup>();
