@@ -22,6 +22,8 @@ public static class CommandLine
           --seed N             seed the game's randomness, for a reproducible run
           --fullscreen         start full screen (F11 or Alt+Enter toggles)
           --mute               start without sound
+          --debug-gestures     show the expected gesture during a run (G toggles it)
+          --verbose            write the game's chatty diagnostics to the log too
           --record-gestures FILE
                                open the gesture recorder; recorded patterns go to FILE
           --help               show this text
@@ -51,6 +53,8 @@ public static class CommandLine
                     "--fullscreen" => options with { Fullscreen = true },
                     "--mute" => options with { Mute = true },
                     "--fixed-clock" => options with { FixedClock = true },
+                    "--debug-gestures" => options with { DebugGestures = true },
+                    "--verbose" => options with { Verbose = true },
                     _ => options with { Autoplay = true },
                 };
                 continue;
@@ -72,7 +76,7 @@ public static class CommandLine
         return CommandLineResult.Success(options);
     }
 
-    private static bool IsSwitch(string name) => name is "--headless" or "--fullscreen" or "--mute" or "--autoplay" or "--fixed-clock";
+    private static bool IsSwitch(string name) => name is "--headless" or "--fullscreen" or "--mute" or "--autoplay" or "--fixed-clock" or "--debug-gestures" or "--verbose";
 
     private static bool IsKnown(string name) =>
         IsSwitch(name) || name is "--scene" or "--frames" or "--seconds" or "--screenshot" or "--data-dir" or "--seed" or "--record-gestures";

@@ -11,6 +11,8 @@ public static class GameScenes
         {
             Autoplay = options.Autoplay,
             RecordGesturesPath = options.RecordGesturesPath ?? "gestures.json",
+            DebugGestures = options.DebugGestures,
+            VerboseLog = options.Verbose,
         });
 
     /// <summary>The scene asked for, else the main menu, else the first game scene there is.</summary>

@@ -37,5 +37,11 @@ public sealed record LaunchOptions
     /// <summary>The window's clock advances 1/60 s per frame whatever real time passes.</summary>
     public bool FixedClock { get; init; }
 
+    /// <summary>The run shows the expected gesture from the start.</summary>
+    public bool DebugGestures { get; init; }
+
+    /// <summary>The log takes the game's chatty diagnostics too.</summary>
+    public bool Verbose { get; init; }
+
     public bool ShowHelp { get; init; }
 }

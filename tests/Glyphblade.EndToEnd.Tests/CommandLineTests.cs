@@ -7,13 +7,13 @@ public class CommandLineTests
     {
         var result = CommandLine.Parse([
             "--scene", "MainLevel", "--headless", "--frames=30", "--seconds", "2.5", "--data-dir", "/tmp/d",
-            "--seed=-7", "--fullscreen", "--mute", "--autoplay"]);
+            "--seed=-7", "--fullscreen", "--mute", "--autoplay", "--debug-gestures", "--verbose"]);
 
         Assert.True(result.IsSuccess, result.Error);
         Assert.Equal(new LaunchOptions
         {
             Scene = "MainLevel", Headless = true, Frames = 30, Seconds = 2.5, DataDirectory = "/tmp/d", Seed = -7,
-            Fullscreen = true, Mute = true, Autoplay = true,
+            Fullscreen = true, Mute = true, Autoplay = true, DebugGestures = true, Verbose = true,
         }, result.Options);
     }
 
@@ -59,7 +59,7 @@ public class CommandLineTests
     public void Usage_ListsEveryOption()
     {
         foreach (var option in new[] { "--scene", "--headless", "--frames", "--seconds", "--screenshot", "--data-dir",
-                     "--seed", "--fullscreen", "--mute", "--autoplay", "--help" })
+                     "--seed", "--fullscreen", "--mute", "--autoplay", "--debug-gestures", "--verbose", "--help" })
             Assert.Contains(option, CommandLine.Usage);
     }
 }

@@ -33,4 +33,7 @@ public enum InputControl
     StickDown,
     StickLeft,
     StickRight,
+
+    /// <summary>The G key (the game's debugging read-out of the expected gesture).</summary>
+    G,
 }

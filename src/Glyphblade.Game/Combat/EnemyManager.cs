@@ -1,6 +1,5 @@
 using System.Numerics;
 using Glyphblade.Engine.Gestures;
-using Glyphblade.Engine.Logging;
 using Glyphblade.Engine.Objects;
 using Glyphblade.Engine.Runner;
 using Glyphblade.Game.Audio;
@@ -137,9 +136,8 @@ public sealed class EnemyManager : Component
     protected override void OnPhysicsStep()
     {
         if (isEnemyActive() || timeManager.renewingTime || Time.TimeScale >= 1f) return;
-        Log.Info(TimeCorrectionLog);
-        Time.TimeScale = 1f;
-        Time.FixedDeltaTime = TimeManager.BasePhysicsStep;
+        GameDiagnostics.For(Engine).Verbose(TimeCorrectionLog);
+        TimeScaling.Set(Time, 1f);
         if (timeManager.cloneController is { IsDestroyed: false } clones) clones.active = false;
     }
 

@@ -20,7 +20,7 @@ namespace Glyphblade.Game.Combat;
 public sealed partial class TimeManager : SharedAsset
 {
     /// <summary>The physics step at normal speed.</summary>
-    public const float BasePhysicsStep = 0.02f;
+    public const float BasePhysicsStep = TimeScaling.BasePhysicsStep;
 
     /// <summary>A slow-down tween was started and has not completed.</summary>
     public bool slowingTime;
@@ -114,11 +114,7 @@ public sealed partial class TimeManager : SharedAsset
 
     private bool CloneLinked => cloneController is { IsDestroyed: false };
 
-    private static void ApplyTimeScale(GameTime time, float scale)
-    {
-        time.TimeScale = scale;
-        time.FixedDeltaTime = BasePhysicsStep * time.TimeScale;
-    }
+    private static void ApplyTimeScale(GameTime time, float scale) => TimeScaling.Set(time, scale);
 
     /// <summary>Stops the slow-down tween without its completion step.</summary>
     private void KillSlowDown()

@@ -66,10 +66,9 @@ public partial class GameManager : SceneSingleton<GameManager>
                 $"{nameof(GameManager)} on \"{Name}\": the upgrade database has no {UpgradeType.ExtraLife} entry");
         TotalLives = CurrentLives = extraLife.active ? 4 : 3;
         _savedTimeScale = TimeScale;
-        Time.TimeScale = TimeScale;
         // A run left during slow motion (paused, then back to the menu) leaves a tiny physics step
         // behind; the new run starts with the step that belongs to its time scale.
-        Time.FixedDeltaTime = TimeManager.BasePhysicsStep * TimeScale;
+        TimeScaling.Set(Time, TimeScale);
         if (HudService.TryGetInstance(Engine, out var hud))
         {
             hud.PointsSource = PointsSource;

@@ -1,6 +1,7 @@
 using Glyphblade.Engine.Loop;
 using Glyphblade.Engine.Audio;
 using Glyphblade.Engine.Logging;
+using Glyphblade.Game.Core;
 using Glyphblade.Game.Lang;
 using Glyphblade.Game.Content;
 using Glyphblade.Game.Content.Sound;
@@ -18,6 +19,12 @@ public sealed record GameOptions
 
     /// <summary>Where the gesture recorder writes its patterns.</summary>
     public string RecordGesturesPath { get; init; } = "gestures.json";
+
+    /// <summary>The log takes the game's chatty lines too.</summary>
+    public bool VerboseLog { get; init; }
+
+    /// <summary>The run shows the expected gesture from the start.</summary>
+    public bool DebugGestures { get; init; }
 }
 
 /// <summary>Registers the game's scenes with an engine, in build-list order.</summary>
@@ -27,6 +34,9 @@ public static class GameSetup
     {
         CheckTexts();
         RegisterSounds(engine);
+        var diagnostics = GameDiagnostics.For(engine);
+        diagnostics.VerboseLog = options.VerboseLog;
+        diagnostics.ShowExpectedGesture = options.DebugGestures;
         // "MainMenu" belongs at index 0 and "MainLevel" at index 1 of the build list; until the menu
         // exists, index 0 holds the run too, so a load by index lands in a scene that works.
         engine.Scenes.Register(SceneNames.MainLevel, scene => MainLevelBuilder.Build(scene, options));

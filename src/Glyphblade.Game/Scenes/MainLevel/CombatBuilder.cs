@@ -11,6 +11,7 @@ using Glyphblade.Game.Content;
 using Glyphblade.Game.Content.Gestures;
 using Glyphblade.Game.Core;
 using Glyphblade.Game.Scenes.Building;
+using Glyphblade.Game.UI;
 using Glyphblade.Game.UI.Binders;
 using Glyphblade.Game.World;
 
@@ -85,5 +86,6 @@ internal static class CombatBuilder
         coins.intVariable = assets.Coins;
         hud.ComboLabel.SceneObject.AddComponent<LabelTextSetterInt>().text = assets.Combo;
         hud.GestureLabel.SceneObject.AddComponent<LabelTextSetter>().text = assets.ExpectedGesture;
+        hud.GestureLabel.SceneObject.AddComponent<ExpectedGestureText>().label = hud.GestureLabel;
     }
 }
