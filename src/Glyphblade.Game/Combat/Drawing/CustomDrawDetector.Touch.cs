@@ -42,8 +42,8 @@ public partial class CustomDrawDetector
     }
 
     /// <summary>
-    /// A finger lifted: while an enemy is active and a stroke is kept, the end-of-stroke routine starts
-    /// with the lift position. Two lifts close together run two routines, each on its own snapshot.
+    /// A finger lifted: while an enemy is active and a stroke is kept, the stroke ends at the lift position
+    /// and its recognition starts. Two lifts close together run two recognitions, each on its own copy.
     /// A lift with no enemy active (its countdown ran out mid-stroke) leaves the stroke kept and unmatched,
     /// and the lift of a press that began before the enemy was active (a jump) tries nothing.
     /// </summary>
@@ -52,7 +52,7 @@ public partial class CustomDrawDetector
         var drew = _drawingPresses.Ended(finger.Index);
         if (!drew || !isEnemyActive() || data.lines.Count == 0) return;
         EnsureLinesReady();
-        StartRoutine(OnEndDragRoutine(finger.ScreenPosition));
+        EndStroke(finger.ScreenPosition);
     }
 
     /// <summary>Appends <paramref name="point"/> to <paramref name="stroke"/> unless it is the stroke's last point.</summary>
