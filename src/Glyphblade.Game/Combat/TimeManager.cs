@@ -99,12 +99,15 @@ public sealed partial class TimeManager : SharedAsset
         renewTimeRoutine = host.StartRoutine(RenewTimeRoutine(duration));
     }
 
-    /// <summary>The player died: any slow-down or renewal stops and time runs normally at once.</summary>
-    public void OnCharacterDead()
+    /// <summary>The player died: any slow-down or renewal stops and time runs normally at once (scale 1,
+    /// step 0.02), whether or not this service slowed it. <paramref name="time"/> is the clock of the
+    /// game where the death happened; without one, the clock last served.</summary>
+    public void OnCharacterDead(GameTime? time = null)
     {
         KillSlowDown();
         if (gameManager != null) renewTimeRoutine.Stop();
         renewTimeRoutine = default;
+        if (time != null) _time = time;
         if (_time != null) ApplyTimeScale(_time, 1f);
         renewingTime = false;
         SwitchClonesOff();

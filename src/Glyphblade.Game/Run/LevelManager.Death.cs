@@ -32,7 +32,7 @@ public partial class LevelManager
         CameraShaker.Instance(Engine).Shake(0.8f, 0.2f, 0.8f);
         var game = Game;
         game.LoseLives(1);
-        timeManager.OnCharacterDead();
+        timeManager.OnCharacterDead(Time);
         if (game.CurrentLives <= 0)
         {
             SpawnLifeLostExplosion();
