@@ -43,12 +43,13 @@ public partial class PlayerController
     }
 
     /// <summary>When the character's box has left the level manager's death area: relocated to the
-    /// ground marker while invincible, else killed (with relocation while lives remain).</summary>
+    /// ground marker while invincible (or in the safe stretch after a kill), else killed (with
+    /// relocation while lives remain).</summary>
     protected override void CheckDeathConditions()
     {
         if (!LevelManager.TryGetInstance(Engine, out var level)) return;
         if (!level.CheckDeathCondition(GetPlayableCharacterBounds())) return;
-        if (isInvincible) level.Relocate(this);
+        if (IsInvincible) level.Relocate(this);
         else level.KillCharacter(this, true);
     }
 

@@ -4,12 +4,14 @@ namespace Glyphblade.Game.Player;
 
 public partial class PlayerController
 {
-    /// <summary>Listens to every finger on the screen while enabled.</summary>
+    /// <summary>Listens to every finger on the screen, and to the combo (a kill raises it), while enabled.</summary>
     protected override void OnEnabled()
     {
         var touch = TouchInput.For(Engine);
         touch.OnFingerDown += HandleFingerDown;
         touch.OnFingerUp += HandleFingerUp;
+        _lastCombo = comboVariable.value;
+        comboVariable.AddListener(_onCombo ??= OnComboChanged);
     }
 
     /// <summary>Stops listening; a cooldown cut short by the disabling is cleared, so the character
@@ -19,6 +21,7 @@ public partial class PlayerController
         var touch = TouchInput.For(Engine);
         touch.OnFingerDown -= HandleFingerDown;
         touch.OnFingerUp -= HandleFingerUp;
+        if (_onCombo != null) comboVariable.RemoveListener(_onCombo);
         jumpCooldown.ForceStop(this);
     }
 
@@ -32,6 +35,14 @@ public partial class PlayerController
     {
         if (RequestJump(JumpSource.Touch, finger.StartedOverGui) == JumpOutcome.Closed) return;
         if (groundChecker.grounded) SpawnSmoke();
+    }
+
+    /// <summary>The combo rose: a kill by gesture, which starts a safe stretch (see <see cref="safeAfterKill"/>).</summary>
+    private void OnComboChanged()
+    {
+        var combo = comboVariable.value;
+        if (combo > _lastCombo) Safe.Begin(Time, safeAfterKill);
+        _lastCombo = combo;
     }
 
     /// <summary>Any finger lifted opens the touch gate again.</summary>

@@ -42,6 +42,10 @@ public partial class PlayerController : RunnerCharacter
     /// <summary>True while the blink after a death runs; the level manager spares the character then.</summary>
     public bool isInvincible;
 
+    /// <summary>Scaled seconds after each kill by gesture (the combo rising) during which a fall costs
+    /// nothing: the character is put back on the ground, without a blink. 0 (the default) gives none.</summary>
+    public float safeAfterKill;
+
     /// <summary>The second ground probe (animators, smoke, splatter).</summary>
     public GroundChecker groundChecker = null!;
 
@@ -99,10 +103,16 @@ public partial class PlayerController : RunnerCharacter
         GroundRayLength = 50f;
     }
 
-    public override bool IsInvincible => isInvincible;
+    /// <summary>Spared by the level manager: blinking after a death, or in the safe stretch after a kill.</summary>
+    public override bool IsInvincible => isInvincible || Safe.Active(Time);
 
-    // Made on first use: a copy of the character gets a door of its own, never its template's.
+    // Made on first use: a copy of the character gets its own, never its template's.
     private JumpDoor? _door;
+    private SafeStretch? _safe;
+    private Action? _onCombo;
+    private int _lastCombo;
+
+    private SafeStretch Safe => _safe ??= new SafeStretch();
 
     private JumpDoor Door => _door ??= new JumpDoor(this);
 
@@ -110,6 +120,8 @@ public partial class PlayerController : RunnerCharacter
     {
         base.OnCloned();
         _door = null;
+        _safe = null;
+        _onCombo = null;
     }
 
     /// <summary>Finds the body and animator (base), then checks the character's wiring.</summary>

@@ -25,6 +25,12 @@ public sealed record GameOptions
 
     /// <summary>The run shows the expected gesture from the start.</summary>
     public bool DebugGestures { get; init; }
+
+    /// <summary>The autoplay bot's delay from deciding to jump to pressing, as a person's (0: none).</summary>
+    public float AutoplayJumpReaction { get; init; }
+
+    /// <summary>Share of the autoplay bot's jump decisions it fumbles, as a person might (0: none).</summary>
+    public float AutoplayJumpErrorRate { get; init; }
 }
 
 /// <summary>Registers the game's scenes with an engine, in build-list order.</summary>

@@ -26,6 +26,39 @@ public class PlayerDeathTests
         Assert.True(MathF.Abs(at.X) < 1e-3f && MathF.Abs(at.Y) < 1e-3f, $"expected the ground marker below the spawn, got {at}");
     }
 
+    [Theory]
+    [InlineData(0.5, 3)]
+    [InlineData(1.6, 2)]
+    public void Falling_SoonAfterAKill_CostsNothing_UntilTheSafeStretchEnds(double fallAfter, int livesLeft)
+    {
+        var rig = PlayerRig.Load(new PlayerRig.Options { Player = p => p.safeAfterKill = 1.5f });
+        var player = rig.Player;
+
+        rig.Combo.ApplyChange(1);
+        rig.StepSeconds(fallAfter);
+        player.Transform.Position = new Vector3(0f, -10f, 0f);
+        rig.Host.Step();
+
+        Assert.Equal(livesLeft, rig.Game.CurrentLives);
+        Assert.True(player.Transform.Position.Y > -1f);
+        // No blink in the stretch: the hero stays in sight.
+        if (livesLeft == 3) Assert.True(player.graphicsObject.GetComponent<SpriteRenderer>()!.Enabled);
+    }
+
+    [Fact]
+    public void ComboCleared_StartsNoSafeStretch()
+    {
+        var rig = PlayerRig.Load(new PlayerRig.Options { Player = p => p.safeAfterKill = 1.5f });
+        rig.Combo.SetValue(4);
+        rig.StepSeconds(2);
+
+        rig.Combo.Clear();
+        rig.Player.Transform.Position = new Vector3(0f, -10f, 0f);
+        rig.Host.Step();
+
+        Assert.Equal(2, rig.Game.CurrentLives);
+    }
+
     [Fact]
     public void Falling_OnTheLastLife_EndsTheRunAndRemovesThePlayer()
     {

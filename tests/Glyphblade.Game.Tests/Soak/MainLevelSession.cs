@@ -23,13 +23,13 @@ internal sealed class MainLevelSession : IDisposable
     private readonly MemoryLogSink _log = new();
     private readonly List<ObjectCensus> _loads = new();
 
-    private MainLevelSession(int seed)
+    private MainLevelSession(int seed, GameOptions? options)
     {
         Log.AddSink(_log);
         SharedRandom.Seed(seed);
         Engine = new GameEngine();
         Host = new HeadlessHost(Engine, strict: false);
-        GameSetup.Register(Engine, new GameOptions { Autoplay = true });
+        GameSetup.Register(Engine, options ?? new GameOptions { Autoplay = true });
         Meter = PhysicsStepMeter.Install(Engine);
         Engine.Scenes.SceneLoaded += OnSceneLoaded;
         Engine.Scenes.LoadScene(SceneNames.MainLevel);
@@ -56,7 +56,7 @@ internal sealed class MainLevelSession : IDisposable
 
     public bool InProgress => Game is { Status: GameStatus.GameInProgress, paused: false };
 
-    public static MainLevelSession Start(int seed) => new(seed);
+    public static MainLevelSession Start(int seed, GameOptions? options = null) => new(seed, options);
 
     public void Step(int frames) => Host.StepFrames(frames);
 

@@ -25,7 +25,8 @@ namespace Glyphblade.Game.Scenes.MainLevel;
 /// </summary>
 internal static class CombatBuilder
 {
-    public static void Build(Scene scene, GameContent content, RunAssets assets, SceneObject managers, HudBuilder.Hud hud)
+    /// <summary>Builds the fight; returns the enemy spawner, for the run's warm-up.</summary>
+    public static DistanceSpawner Build(Scene scene, GameContent content, RunAssets assets, SceneObject managers, HudBuilder.Hud hud)
     {
         var gestures = GesturesDatabaseLoader.LoadArrows();
         var data = scene.Engine.Assets.TryGet<EnemyData>("EnemyData", out var known)
@@ -57,6 +58,7 @@ internal static class CombatBuilder
         detector.OnRecognize.AddListener(manager.OnRecognize);
 
         Bind(hud, assets);
+        return spawner;
     }
 
     /// <summary>The whole window is the drawing area; strokes show as glowing cyan lines.</summary>

@@ -79,13 +79,33 @@ public static class MainLevelBuilder
         level.upgradeDatabase = assets.Upgrades;
         level.canvasGroup = hud.Canvas.SceneObject.AddComponent<Engine.UI.CanvasGroup>();
 
-        CombatBuilder.Build(scene, content, assets, managers, hud);
+        var enemies = CombatBuilder.Build(scene, content, assets, managers, hud);
+        WarmUp(managers, platforms, enemies);
         managers.AddComponent<InputPoller>();
         managers.AddComponent<PauseOnFocusLoss>();
         managers.AddComponent<RunStatisticsRecorder>().comboVariable = assets.Combo;
 
         Music(scene, MusicIds.City);
-        if (options.Autoplay) Bot(scene, assets, hud);
+        if (options.Autoplay) Bot(scene, assets, hud, options);
+    }
+
+    /// <summary>
+    /// The first 45 seconds after "Go!" are for learning the two moves. The rooftops come with gaps of
+    /// 1.5 to 2.5 units (a jump at the starting scroll of 7 units/s clears 5.6, so even a late jump
+    /// makes it) and steps of at most half a unit; the enemies come 22 to 32 units apart instead of 12
+    /// to 22, which at that scroll is three to four and a half seconds between fights: time to land,
+    /// look at the next rooftop and breathe. Then the run's own gaps take over.
+    /// </summary>
+    private static void WarmUp(SceneObject managers, DistanceSpawner platforms, DistanceSpawner enemies)
+    {
+        var warmUp = managers.AddComponent<RunWarmUp>();
+        warmUp.duration = 45f;
+        warmUp.platformSpawner = platforms;
+        warmUp.platformMinimumGap = new Vector3(1.5f, -0.5f, 0f);
+        warmUp.platformMaximumGap = new Vector3(2.5f, 0.5f, 0f);
+        warmUp.enemySpawner = enemies;
+        warmUp.enemyMinimumGap = new Vector3(22f, 0f, 0f);
+        warmUp.enemyMaximumGap = new Vector3(32f, 0f, 0f);
     }
 
     private static SceneObject SpawnPoint(Scene scene)
@@ -182,9 +202,11 @@ public static class MainLevelBuilder
     /// menu's song) and renders the song in the background when it is not ready yet.</summary>
     private static void Music(Scene scene, string song) => AudioManager.For(scene.Engine).ChangeMusic(song, 1f);
 
-    private static void Bot(Scene scene, RunAssets assets, HudBuilder.Hud hud)
+    private static void Bot(Scene scene, RunAssets assets, HudBuilder.Hud hud, GameOptions options)
     {
         var bot = scene.CreateObject("Autoplay").AddComponent<AutoplayBot>();
+        bot.jumpReaction = options.AutoplayJumpReaction;
+        bot.jumpErrorRate = options.AutoplayJumpErrorRate;
         bot.enemies = assets.Enemies;
         bot.layerSpeeds = assets.LayerSpeeds;
         bot.replayButton = hud.Replay;
