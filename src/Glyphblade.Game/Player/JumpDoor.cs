@@ -1,5 +1,3 @@
-using Glyphblade.Game.Core;
-
 namespace Glyphblade.Game.Player;
 
 /// <summary>
@@ -23,19 +21,10 @@ internal sealed class JumpDoor
     {
         if (overUi) return JumpOutcome.Closed;
         if (source == JumpSource.Touch && !_player.canJump) return JumpOutcome.Closed;
-        if (AnyEnemyActive(_player.enemyControllerRuntime)) return JumpOutcome.Closed;
+        if (_player.enemyControllerRuntime.AnyActive()) return JumpOutcome.Closed;
         if (!_player.Jump()) return JumpOutcome.Refused;
         // The touch gate belongs to touches: a jump made with a key leaves the next tap free to jump.
         if (source == JumpSource.Touch) _player.canJump = false;
         return JumpOutcome.Jumped;
-    }
-
-    /// <summary>True while any enabled enemy has detected the player.</summary>
-    public static bool AnyEnemyActive(EnemyControllerRuntimeSet enemies)
-    {
-        var items = enemies.Items;
-        for (var i = 0; i < items.Count; i++)
-            if (items[i].enemyActive) return true;
-        return false;
     }
 }

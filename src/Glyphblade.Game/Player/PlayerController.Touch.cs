@@ -4,14 +4,13 @@ namespace Glyphblade.Game.Player;
 
 public partial class PlayerController
 {
-    /// <summary>Listens to every finger on the screen, and to the combo (a kill raises it), while enabled.</summary>
+    /// <summary>Listens to every finger on the screen, and to the kills, while enabled.</summary>
     protected override void OnEnabled()
     {
         var touch = TouchInput.For(Engine);
         touch.OnFingerDown += HandleFingerDown;
         touch.OnFingerUp += HandleFingerUp;
-        _lastCombo = comboVariable.value;
-        comboVariable.AddListener(_onCombo ??= OnComboChanged);
+        ListenToKills(true);
     }
 
     /// <summary>Stops listening; a cooldown cut short by the disabling is cleared, so the character
@@ -21,12 +20,12 @@ public partial class PlayerController
         var touch = TouchInput.For(Engine);
         touch.OnFingerDown -= HandleFingerDown;
         touch.OnFingerUp -= HandleFingerUp;
-        if (_onCombo != null) comboVariable.RemoveListener(_onCombo);
+        ListenToKills(false);
         jumpCooldown.ForceStop(this);
     }
 
     /// <summary>True while any enabled enemy has detected the player: presses draw then, not jump.</summary>
-    public bool isEnemyActive() => JumpDoor.AnyEnemyActive(enemyControllerRuntime);
+    public bool isEnemyActive() => enemyControllerRuntime.AnyActive();
 
     /// <summary>A finger went down anywhere: a touch at the jump's door (<see cref="RequestJump"/>).
     /// When the door let the press through and the ground probe reports ground a puff of smoke
@@ -35,14 +34,6 @@ public partial class PlayerController
     {
         if (RequestJump(JumpSource.Touch, finger.StartedOverGui) == JumpOutcome.Closed) return;
         if (groundChecker.grounded) SpawnSmoke();
-    }
-
-    /// <summary>The combo rose: a kill by gesture, which starts a safe stretch (see <see cref="safeAfterKill"/>).</summary>
-    private void OnComboChanged()
-    {
-        var combo = comboVariable.value;
-        if (combo > _lastCombo) Safe.Begin(Time, safeAfterKill);
-        _lastCombo = combo;
     }
 
     /// <summary>Any finger lifted opens the touch gate again.</summary>

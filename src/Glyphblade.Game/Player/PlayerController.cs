@@ -42,7 +42,7 @@ public partial class PlayerController : RunnerCharacter
     /// <summary>True while the blink after a death runs; the level manager spares the character then.</summary>
     public bool isInvincible;
 
-    /// <summary>Scaled seconds after each kill by gesture (the combo rising) during which a fall costs
+    /// <summary>Scaled seconds after each kill by gesture during which a fall costs
     /// nothing: the character is put back on the ground, without a blink. 0 (the default) gives none.</summary>
     public float safeAfterKill;
 
@@ -109,8 +109,6 @@ public partial class PlayerController : RunnerCharacter
     // Made on first use: a copy of the character gets its own, never its template's.
     private JumpDoor? _door;
     private SafeStretch? _safe;
-    private Action? _onCombo;
-    private int _lastCombo;
 
     private SafeStretch Safe => _safe ??= new SafeStretch();
 
@@ -121,7 +119,6 @@ public partial class PlayerController : RunnerCharacter
         base.OnCloned();
         _door = null;
         _safe = null;
-        _onCombo = null;
     }
 
     /// <summary>Finds the body and animator (base), then checks the character's wiring.</summary>

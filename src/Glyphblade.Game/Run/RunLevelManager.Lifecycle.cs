@@ -121,12 +121,14 @@ public abstract partial class RunLevelManager<T>
     {
     }
 
-    /// <summary>The level's name as players read it: the text "level_" + the active scene's name in
-    /// the current language ("The City" for "MainLevel"); the scene's own name when the text table
-    /// has no such text.</summary>
+    /// <summary>The level's name as players read it: the text "level_" + the run's scene name in the
+    /// current language ("The City" for "MainLevel"); the scene's own name when the text table has no
+    /// such text.</summary>
     public string LevelDisplayName()
     {
-        var scene = Engine.Scenes.ActiveScene.Name;
+        // The run's own scene: started from the menu, it loads beside it and becomes the active scene
+        // only a moment later.
+        var scene = SceneObject.Scene?.Name ?? Engine.Scenes.ActiveScene.Name;
         var id = TextIds.Level(scene);
         var text = LangResolver.For(Engine).GetShownText(id);
         return text == id ? scene : text;

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Glyphblade.Engine.Rendering;
+using Glyphblade.Engine.Runner;
+using Glyphblade.Game.Combat;
 
 namespace Glyphblade.Game.Tests.Player;
 
@@ -34,7 +36,7 @@ public class PlayerDeathTests
         var rig = PlayerRig.Load(new PlayerRig.Options { Player = p => p.safeAfterKill = 1.5f });
         var player = rig.Player;
 
-        rig.Combo.ApplyChange(1);
+        GameEventBus.For(rig.Engine).Raise(EnemyKill.CutDownEvent);
         rig.StepSeconds(fallAfter);
         player.Transform.Position = new Vector3(0f, -10f, 0f);
         rig.Host.Step();
@@ -46,13 +48,12 @@ public class PlayerDeathTests
     }
 
     [Fact]
-    public void ComboCleared_StartsNoSafeStretch()
+    public void KillWithoutAGesture_StartsNoSafeStretch()
     {
+        // An enemy swept away (the hero died near it) is no kill of the player's.
         var rig = PlayerRig.Load(new PlayerRig.Options { Player = p => p.safeAfterKill = 1.5f });
-        rig.Combo.SetValue(4);
-        rig.StepSeconds(2);
 
-        rig.Combo.Clear();
+        GameEventBus.For(rig.Engine).Raise(EnemyKill.KilledEvent);
         rig.Player.Transform.Position = new Vector3(0f, -10f, 0f);
         rig.Host.Step();
 

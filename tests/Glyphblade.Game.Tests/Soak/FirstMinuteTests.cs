@@ -10,7 +10,6 @@ namespace Glyphblade.Game.Tests.Soak;
 /// deciding to jump and pressing, one jump decision in ten fumbled, and its usual drawing (a quarter
 /// second to react, one stroke in twelve the wrong way).
 /// </summary>
-[Collection(SoakCollection.Name)]
 public class FirstMinuteTests(ITestOutputHelper output)
 {
     private static readonly GameOptions Human = new()
