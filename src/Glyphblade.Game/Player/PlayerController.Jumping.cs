@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glyphblade.Engine.Input;
 using Glyphblade.Engine.Routines;
 using Glyphblade.Engine.Runner;
 using Glyphblade.Game.Audio;
@@ -9,9 +10,6 @@ public partial class PlayerController
 {
     /// <summary>Name of the game event raised at each jump.</summary>
     public const string JumpEvent = "Jump";
-
-    /// <summary>Name of the animator trigger set at each jump.</summary>
-    public const string JumpTrigger = "JumpTrigger";
 
     private RoutineHandle _jumpSlowRoutine;
 
@@ -45,8 +43,7 @@ public partial class PlayerController
         jumpCooldown.StartCooldown(this, null, null);
         GameAudio.Play(Engine, jumpSFXFrames);
         PerformJump();
-        animator.SetTrigger(JumpTrigger);
-        rainbowAnimator.SetTrigger(JumpTrigger);
+        PlayerAnimatorFeed.Jumped(animator, rainbowAnimator);
         return true;
     }
 
@@ -55,7 +52,7 @@ public partial class PlayerController
     public virtual void PerformJump()
     {
         _numberOfJumpsLeft--;
-        _takingOff = true;
+        _takeOff.TookOff();
         _jumpSlowRoutine.Stop();
         Velocity = Vector2.Zero;
         ApplyJumpForce();
@@ -80,4 +77,16 @@ public partial class PlayerController
             yield return Wait.NextFrame;
         }
     }
+
+    /// <summary>A finger went down anywhere: a touch at the jump's door (<see cref="RequestJump"/>).
+    /// When the door let the press through and the ground probe reports ground a puff of smoke
+    /// appears, whether the jump itself was allowed or not.</summary>
+    public void HandleFingerDown(Finger finger)
+    {
+        if (RequestJump(JumpSource.Touch, finger.StartedOverGui) == JumpOutcome.Closed) return;
+        if (groundChecker.grounded) PlayerEffects.Smoke(smokePool, Transform);
+    }
+
+    /// <summary>Any finger lifted opens the touch gate again.</summary>
+    public void HandleFingerUp(Finger finger) => canJump = true;
 }
