@@ -12,7 +12,7 @@ namespace Glyphblade.Game.Run;
 /// One per game scene, found with <c>GameManager.Instance(engine)</c>. Settings are filled in by the
 /// scene builder; <see cref="timeManager"/> and <see cref="upgradeDatabase"/> are required.
 /// </summary>
-public partial class GameManager : SceneSingleton<GameManager>
+public partial class GameManager : SceneSingleton<GameManager>, IPauseInputTarget
 {
     /// <summary>Lives of a run: 3, or 4 with the extra-life upgrade; set when the manager first runs.</summary>
     public int TotalLives;
