@@ -21,6 +21,8 @@ public static class CommandLineOptions
     [
         CommandLineOption.Text("--scene", "NAME", "start in the scene NAME", (o, v) => o with { Scene = v }),
         CommandLineOption.Switch("--autoplay", "a bot plays: jumps the gaps and draws the gestures shown", o => o with { Autoplay = true }),
+        CommandLineOption.Switch("--autoplay-human", "the bot jumps with a person's quarter-second lag and slips",
+            o => o with { Autoplay = true, AutoplayHuman = true }),
         CommandLineOption.Switch("--headless", "no window: simulate frames of 1/60 s as fast as possible", o => o with { Headless = true }),
         CommandLineOption.Read("--frames", "N", "stop after N frames", "a whole number of at least 1",
             v => WholeNumber(v, 1, int.MaxValue), (o, n) => o with { Frames = n }),

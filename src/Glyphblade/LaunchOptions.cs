@@ -51,6 +51,9 @@ public sealed record LaunchOptions
     /// <summary>The run shows the expected gesture from the start.</summary>
     public bool DebugGestures { get; init; }
 
+    /// <summary>The bot jumps as a person would: a quarter second late, now and then not at all.</summary>
+    public bool AutoplayHuman { get; init; }
+
     /// <summary>The log takes the game's chatty diagnostics too.</summary>
     public bool Verbose { get; init; }
 

@@ -30,6 +30,10 @@ public sealed record GameOptions
     /// <summary>The run shows the expected gesture from the start.</summary>
     public bool DebugGestures { get; init; }
 
+    /// <summary>A person's delay from deciding to jump to pressing, and share of jumps fumbled: what the
+    /// bot plays with to stand in for a new player.</summary>
+    public const float HumanJumpReaction = 0.25f, HumanJumpErrorRate = 0.1f;
+
     /// <summary>The autoplay bot's delay from deciding to jump to pressing, as a person's (0: none).</summary>
     public float AutoplayJumpReaction { get; init; }
 

@@ -15,8 +15,8 @@ public class FirstMinuteTests(ITestOutputHelper output)
     private static readonly GameOptions Human = new()
     {
         Autoplay = true,
-        AutoplayJumpReaction = 0.25f,
-        AutoplayJumpErrorRate = 0.1f,
+        AutoplayJumpReaction = GameOptions.HumanJumpReaction,
+        AutoplayJumpErrorRate = GameOptions.HumanJumpErrorRate,
     };
 
     [Fact]
