@@ -39,7 +39,7 @@ internal sealed class EnemyRig
 
     private EnemyRig() { }
 
-    public HeadlessHost Host { get; } = new() { FrameTime = Frame };
+    public HeadlessHost Host { get; } = GameHosts.New(Frame);
     public GameEngine Engine => Host.Engine;
     public GameTime Clock => Engine.Time;
     public RecordingAudioBackend Audio { get; } = new();
@@ -127,7 +127,7 @@ internal sealed class EnemyRig
         Engine.Scenes.Register("MainLevel", scene =>
         {
             var ground = scene.CreateObject("Ground");
-            ground.Layer = PhysicsLayers.Ground;
+            ground.Layer = GameLayers.Ground;
             ground.Tag = "Ground";
             ground.Transform.Position = new Vector3(10f, -0.5f, 0f);
             ground.AddComponent<BoxCollider2D>().Size = new Vector2(60f, 1f);
@@ -139,7 +139,7 @@ internal sealed class EnemyRig
             var spawn = scene.CreateObject("Spawn");
             spawn.Transform.Position = new Vector3(0f, 0.02f, 0f);
             var start = spawn.AddComponent<StartingPosition>();
-            start.layerMask = 1 << PhysicsLayers.Ground;
+            start.layerMask = 1 << GameLayers.Ground;
             start.startingPosition = scene.CreateObject("Marker", spawn.Transform);
             start.startingPosition.Transform.Position = spawn.Transform.Position;
 
@@ -181,7 +181,7 @@ internal sealed class EnemyRig
 
     private SceneObject EnemyTemplate(ObjectPoolRuntimeSet slashSlot, ObjectPoolRuntimeSet splatterSlot)
     {
-        var root = new SceneObject("Enemy") { Layer = PhysicsLayers.Enemy };
+        var root = new SceneObject("Enemy") { Layer = GameLayers.Enemy };
         root.SetActive(false);
         root.AddComponent<BoxCollider2D>().Size = new Vector2(1f, 1.6f);
         var enemy = root.AddComponent<EnemyController>();
@@ -215,14 +215,14 @@ internal sealed class EnemyRig
         enemy.raySensor2D = Child(root, "Ray", Vector3.Zero).AddComponent<LineOfSightProbe>();
         enemy.raySensor2D.Direction = -Vector2.UnitX;
         enemy.raySensor2D.Length = 10f;
-        enemy.raySensor2D.LayerMask = 1 << PhysicsLayers.Player;
+        enemy.raySensor2D.LayerMask = 1 << GameLayers.Player;
         enemy.rangeSensor2D = Child(root, "Range", Vector3.Zero).AddComponent<ProximityProbe>();
         enemy.rangeSensor2D.Radius = 1.5f;
-        enemy.rangeSensor2D.LayerMask = 1 << PhysicsLayers.Player;
+        enemy.rangeSensor2D.LayerMask = 1 << GameLayers.Player;
         enemy.groundSensor = Child(root, "GroundProbe", Vector3.Zero).AddComponent<LineOfSightProbe>();
         enemy.groundSensor.Direction = -Vector2.UnitY;
         enemy.groundSensor.Length = 5f;
-        enemy.groundSensor.LayerMask = 1 << PhysicsLayers.Ground;
+        enemy.groundSensor.LayerMask = 1 << GameLayers.Ground;
         enemy.groundSensor.PulseMode = ProbePulseMode.Manual;
         enemy.leftUp = Child(root, "LeftUp", new Vector3(-0.5f, 0.8f, 0f)).Transform;
         enemy.rightUp = Child(root, "RightUp", new Vector3(0.5f, 0.8f, 0f)).Transform;
@@ -241,7 +241,7 @@ internal sealed class EnemyRig
 
     private SceneObject PlayerTemplate(ObjectPoolRuntimeSet smoke, ObjectPoolRuntimeSet splatter)
     {
-        var root = new SceneObject("Player") { Layer = PhysicsLayers.Player };
+        var root = new SceneObject("Player") { Layer = GameLayers.Player };
         var body = root.AddComponent<Rigidbody2D>();
         body.FreezeRotation = true;
         var box = root.AddComponent<BoxCollider2D>();
