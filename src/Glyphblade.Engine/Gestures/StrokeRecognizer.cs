@@ -18,8 +18,8 @@ namespace Glyphblade.Engine.Gestures;
 /// arrows: a stroke and its reverse never match) is only compared this way, and only with drawings of as
 /// many strokes.</item>
 /// <item>By the ink (<see cref="CloudComparer"/>): any other pattern is compared as the ink its strokes
-/// leave, points spread over the strokes' length, each paired with the closest point of the other in
-/// place and direction (and in progress through the drawing when order matters). Stroke order, direction
+/// leave, points spread over the strokes' length, each measured against the other's nearest ink in place
+/// and direction (and in progress through the drawing when order matters), both ways round. Stroke order, direction
 /// (when free) and count then change nothing: an X drawn in any order, a "!" in two strokes or three, a
 /// stroke split in two or two strokes joined. The work grows with the points, never with the strokes.</item>
 /// </list>
