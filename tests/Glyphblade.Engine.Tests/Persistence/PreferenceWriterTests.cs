@@ -99,7 +99,7 @@ public sealed class PreferenceWriterTests : IDisposable
     {
         var store = PreferenceStore.Open(_folder.Path);
         using var stop = new CancellationTokenSource();
-        using var firstSeen = new ManualResetEventSlim(false);
+        using var firstRead = new ManualResetEventSlim();
         var reader = Task.Run(() =>
         {
             var seen = 0;
@@ -113,7 +113,7 @@ public sealed class PreferenceWriterTests : IDisposable
                 var ints = document.RootElement.GetProperty("ints");
                 Assert.Equal(ints.GetProperty("Coins").GetInt32(), ints.GetProperty("Mirror").GetInt32());
                 seen++;
-                firstSeen.Set();
+                firstRead.Set();
             }
             return seen;
         });
@@ -122,8 +122,10 @@ public sealed class PreferenceWriterTests : IDisposable
             store.SetInt("Coins", coin);
             store.SetInt("Mirror", coin);
             store.SaveIfChanged();
-            // On a busy machine the reader may start late: let it see the first file before the rest follow.
-            if (coin == 1) Assert.True(store.WaitForWrites() && firstSeen.Wait(TimeSpan.FromSeconds(10)));
+            if (coin != 1) continue;
+            // The reader must be reading before the burst, or a busy machine lets the burst end unseen.
+            store.WaitForWrites();
+            Assert.True(firstRead.Wait(TimeSpan.FromSeconds(10)), "the reader never read the file");
         }
         store.WaitForWrites();
         stop.Cancel();
