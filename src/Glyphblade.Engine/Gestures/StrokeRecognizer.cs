@@ -193,12 +193,13 @@ public sealed class StrokeRecognizer
         return order;
     }
 
+    /// <summary>Rounds of fitting the drawing's tilt to a pattern.</summary>
+    private const int TiltRounds = 2;
+
     /// <summary>
     /// The score of a pattern compared by its ink, improved when the drawing, turned a few degrees, lies
     /// closer still; the best pattern stays the best (no other one is turned), only its score rises.
     /// </summary>
-    private const int TiltRounds = 2;
-
     private static float WithTilt(RecognitionScratch scratch, PreparedPattern pattern, bool normalizeScale, float score)
     {
         InkCloud? ink = pattern.Cloud is null ? null : scratch.InkCloud();
