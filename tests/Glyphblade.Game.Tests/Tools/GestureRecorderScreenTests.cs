@@ -18,6 +18,11 @@ public class GestureRecorderScreenTests
         (HeadlessHost host, ManualPointerSource pointer, GestureRecorderScreen screen) = Open(output);
         Assert.Equal("No patterns recorded yet.", screen.scores!.Text);
 
+        // A tap is not kept, and the screen says so instead of failing.
+        Swipe(host, pointer, new(300, 200), new(300, 200));
+        screen.Commit("up");
+        Assert.StartsWith("Not kept", screen.status!.Text);
+        screen.Clear();
         Swipe(host, pointer, new(300, 200), new(500, 200));
         screen.Commit("right");
         Swipe(host, pointer, new(300, 200), new(300, 400));

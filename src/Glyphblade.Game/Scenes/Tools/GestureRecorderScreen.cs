@@ -62,7 +62,16 @@ public sealed class GestureRecorderScreen : Component
     public void Commit(string id)
     {
         if (_recorder.Drawing.lines.Count == 0) { Say("Draw something first."); return; }
-        _recorder.Commit(id, keepOrderAndDirection, keepOrderAndDirection);
+        try
+        {
+            _recorder.Commit(id, keepOrderAndDirection, keepOrderAndDirection);
+        }
+        catch (InvalidOperationException unusable)
+        {
+            // Only taps, or every point in one place: nothing to match against.
+            Say($"Not kept: {unusable.Message}. Draw a longer gesture.");
+            return;
+        }
         _recorder.ClearDrawing();
         Redraw();
         Say($"Recorded \"{id}\" ({_recorder.Recorded.Count} patterns). Draw the next one.");
