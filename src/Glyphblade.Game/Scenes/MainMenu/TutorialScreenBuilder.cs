@@ -88,8 +88,8 @@ internal static class TutorialScreenBuilder
         stroke.LineThickness = 5f;
         stroke.Color = Color.FromHex("#9be7ff");
         demo.stroke = stroke;
-        demo.strokeFrom = new Vector2(220, 30);
-        demo.strokeTo = new Vector2(340, 30);
+        demo.strokeFrom = new Vector2(215, 140);
+        demo.strokeTo = new Vector2(345, 140);
         return demo;
     }
 
