@@ -3,7 +3,9 @@ using Glyphblade.Engine.Maths;
 using Glyphblade.Engine.Runner;
 using Glyphblade.Engine.Scenes;
 using Glyphblade.Engine.UI;
+using Glyphblade.Game.Audio;
 using Glyphblade.Game.Content;
+using Glyphblade.Game.Content.Sound;
 using Glyphblade.Game.Lang;
 using Glyphblade.Game.Run.Entry;
 using Glyphblade.Game.Scenes.Building;
@@ -48,6 +50,8 @@ public static class EntryScreensBuilder
         var hud = Fader(canvas);
         hud.Fader!.Color = Color.Black.WithAlpha(0f);
         canvas.SceneObject.AddComponent<StartScreen>().NextLevelName = SceneNames.MainMenu;
+        // The menu's song already plays on the title screen and carries on into the menu.
+        AudioManager.For(engine).ChangeMusic(MusicIds.MainMenu, 1f);
     }
 
     /// <summary>The screen's black cover, driven through the HUD service; it starts opaque.</summary>
