@@ -28,10 +28,9 @@ public class MenuFlowTests
         "key Escape; sleep 0.6; shoot",        // 9 paused, in Spanish
     ];
 
-    [WindowFact]
+    [ScriptedWindowFact]
     public void FirstLaunch_SplashStartMenuTutorialRun_WithPicturesOfEachStep()
     {
-        if (FindOnPath("xdotool") == null) return;
         using var temp = new TempFolder();
         var data = temp.File("data");
         var script = temp.File("play.sh");
@@ -78,7 +77,7 @@ public class MenuFlowTests
 
     private static GameProcess.Outcome RunUnderXvfb(string script)
     {
-        var start = new ProcessStartInfo(FindOnPath("xvfb-run")!) { RedirectStandardOutput = true, RedirectStandardError = true };
+        var start = new ProcessStartInfo(GameProcess.FindOnPath("xvfb-run")!) { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "sh", script }) start.ArgumentList.Add(a);
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
@@ -98,8 +97,4 @@ public class MenuFlowTests
         Directory.CreateDirectory(folder);
         for (var i = 0; i < shots.Length; i++) File.Copy(shots[i], Path.Combine(folder, $"step-{i + 1}.png"), overwrite: true);
     }
-
-    private static string? FindOnPath(string program) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
-        .Where(f => f.Length > 0).Select(f => Path.Combine(f, program)).FirstOrDefault(File.Exists);
 }

@@ -87,7 +87,8 @@ internal static class HudBuilder
             TextAlignment.MiddleCenter);
         var replay = MenuButton(screen.Transform, content, "Replay", TextIds.Replay, new Vector2(0, 10), levels.Replay);
         var menu = MenuButton(screen.Transform, content, "Menu", TextIds.Menu, new Vector2(0, 80), levels.BackToMenu);
-        MenuWidgets.Navigator(screen, [replay, menu], onCancel: levels.BackToMenu);
+        // Escape is the pause key, so it does not also mean "back" here.
+        MenuWidgets.Navigator(screen, [replay, menu], onCancel: null);
         return (screen, replay);
     }
 
