@@ -19,13 +19,13 @@ public class MenuFlowTests
     [
         "sleep 1; shoot",                              // 1 splash
         "sleep 3.4; shoot",                            // 2 start screen
-        "key Return; sleep 1.5; shoot",        // 3 menu, English
+        "key Return; sleep 1.5; shoot",                // 3 menu, English
         $"click {Spanish}; sleep 0.5; shoot",          // 4 menu, Spanish
         $"click {Play}; sleep 1.3; shoot",             // 5 tutorial, page 1
-        "key Right; sleep 1.2; shoot",         // 6 tutorial, page 2
-        "key Return; sleep 2.6; shoot",        // 7 the menu's scenery dropping away
+        "key Right; sleep 1.2; shoot",                 // 6 tutorial, page 2
+        "key Return; sleep 3.6; shoot",                // 7 the menu's scenery dropping away from the run
         "sleep 3; shoot",                              // 8 the run
-        "key Escape; sleep 0.6; shoot",        // 9 paused, in Spanish
+        "key Escape; sleep 0.6; shoot",                // 9 paused, in Spanish
     ];
 
     [ScriptedWindowFact]
@@ -63,7 +63,7 @@ public class MenuFlowTests
     private static string Script(string data) => string.Join('\n',
     [
         "set -e",
-        $"dotnet '{GameProcess.GameDll}' --data-dir '{data}' --mute --seconds 22 &",
+        $"dotnet '{GameProcess.GameDll}' --data-dir '{data}' --mute --seconds 23 &",
         "GAME=$!",
         "WID=$(xdotool search --sync --onlyvisible --name Glyphblade | head -1)",
         // Presses held long enough to be seen by the game's frame loop, as a player's would be: a key
