@@ -38,6 +38,7 @@ public sealed class EnemyManager : Component
     private CameraShaker? _camera;
     private SFXFrame _errorSFX = new() { id = ErrorSoundId };
     private bool _liftHit;
+    private Action? _shake;
 
     /// <summary>Empties the enemy set (entries of an earlier scene) and checks the wiring.</summary>
     protected override void OnCreated()
@@ -75,7 +76,7 @@ public sealed class EnemyManager : Component
                 continue;
             }
             _liftHit = true;
-            Invoke(Shake, ShakeDelay, nameof(Shake));
+            Invoke(_shake ??= Shake, ShakeDelay, nameof(Shake));
             // On the last gesture the enemy is killed, which takes it out of the set being walked: the
             // walk ends here either way.
             if (!enemy.AdvanceGesture()) enemy.KillEnemy(true, true);

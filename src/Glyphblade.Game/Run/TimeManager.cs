@@ -48,6 +48,10 @@ public sealed partial class TimeManager : SharedAsset
     // The clock of the engine last served; kept when the host link is dropped, so a death can still
     // restore normal time.
     private GameTime? _time;
+    private Tween? _slowDown;
+    private Func<float>? _readScale;
+    private Action<float>? _writeScale;
+    private Action? _slowedDown;
 
     /// <summary>On load: no after-image link and no slow motion under way.</summary>
     protected override void OnEnabled()
@@ -67,20 +71,24 @@ public sealed partial class TimeManager : SharedAsset
         if (CloneLinked) cloneController!.Active = true;
         else Log.Info("cloneController Null");
         slowingTime = true;
-        var time = _time = host.Time;
+        _time = host.Time;
+        // The delegates are made once: a fight's start allocates only the tween itself.
+        _readScale ??= () => _time!.TimeScale;
+        _writeScale ??= scale => ApplyTimeScale(_time!, scale);
+        _slowedDown ??= () =>
+        {
+            slowingTime = false;
+            // Only one slow-down plays at a time (a new one kills the last without completing it).
+            if (ReferenceEquals(mySequence, _slowDown)) mySequence = null;
+        };
         // The tween dies with the game manager, so a slow-down never reaches into the next scene.
         var tween = Tweener.For(host.Engine)
-            .To(() => time.TimeScale, scale => ApplyTimeScale(time, scale), finalTime,
-                float.IsFinite(duration) && duration > 0f ? duration : 0f)
+            .To(_readScale, _writeScale, finalTime, float.IsFinite(duration) && duration > 0f ? duration : 0f)
             .SetEase(Ease.InQuad)
             .SetUpdate(realTime: true)
             .SetTarget(host);
-        tween.OnComplete(() =>
-        {
-            slowingTime = false;
-            if (ReferenceEquals(mySequence, tween)) mySequence = null;
-        });
-        mySequence = tween;
+        tween.OnComplete(_slowedDown);
+        mySequence = _slowDown = tween;
         gameManager = host;
     }
 

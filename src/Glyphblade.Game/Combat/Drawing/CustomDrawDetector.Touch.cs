@@ -20,10 +20,10 @@ public partial class CustomDrawDetector
         var strokes = data.lines;
         if (strokes.Count >= maxLines)
         {
-            if (removeStrategy == RemoveStrategy.ClearAll) strokes.Clear();
-            else strokes.RemoveAt(0);
+            if (removeStrategy == RemoveStrategy.ClearAll) DropStrokes(0, strokes.Count);
+            else DropStrokes(0, 1);
         }
-        strokes.Add(new StrokeLine());
+        strokes.Add(NewStroke());
         AppendUnlessSame(strokes[^1], finger.ScreenPosition);
         StrokeStarted?.Invoke();
         UpdateLines();
@@ -70,5 +70,26 @@ public partial class CustomDrawDetector
         double dx = a.X - b.X;
         double dy = a.Y - b.Y;
         return dx * dx + dy * dy < SamePointSquaredDistance;
+    }
+
+    /// <summary>A stroke to draw into: a spare one (its points buffer kept, so drawing allocates nothing
+    /// once a few strokes have been drawn), or a new one.</summary>
+    private StrokeLine NewStroke()
+    {
+        if (_spareStrokes.Count == 0) return new StrokeLine();
+        var stroke = _spareStrokes.Pop();
+        stroke.points.Clear();
+        stroke.closed = false;
+        return stroke;
+    }
+
+    /// <summary>Removes <paramref name="count"/> kept strokes from <paramref name="index"/>, keeping them as
+    /// spares unless a lift still waiting for its results may keep them again.</summary>
+    private void DropStrokes(int index, int count)
+    {
+        var strokes = data.lines;
+        if (_pending.Count == 0)
+            for (var i = index; i < index + count; i++) _spareStrokes.Push(strokes[i]);
+        strokes.RemoveRange(index, count);
     }
 }

@@ -136,6 +136,7 @@ public partial class CustomDrawDetector : Component
         _worker = null;
         _pending = new List<RecognitionJob>();
         _spareJobs = new Stack<RecognitionJob>();
+        _spareStrokes = new Stack<StrokeLine>();
         _touch = null;
         _linesReady = false;
     }
