@@ -74,7 +74,7 @@ public sealed partial class DesktopHost
             painter.Dispose();
             textures.Dispose();
             Raylib.CloseWindow();
-            Log.Info($"Window closed: {_stats.Summary()}");
+            Log.Info($"Window closed: {_stats.Summary()}, {_engine.Time.DroppedPhysicsSummary()}");
         }
         // Screenshots are written on workers: the run is over only when they are on disk.
         Task.WaitAll(_pendingScreenshots);

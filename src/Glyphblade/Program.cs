@@ -4,6 +4,7 @@ using Glyphblade.Engine.Display;
 using Glyphblade.Engine.Logging;
 using Glyphblade.Engine.Loop;
 using Glyphblade.Engine.Media;
+using Glyphblade.Game.Autoplay;
 using Glyphblade.Game.Content;
 using Glyphblade.Game.Content.Art;
 using Glyphblade.Game.Core;
@@ -53,8 +54,7 @@ catch (IOException e)
 }
 using (data)
 {
-    if (options.Seed is { } seed) SharedRandom.Seed(seed);
-    var engine = new GameEngine { Preferences = data.Preferences };
+    var engine = new GameEngine(new EngineOptions { Seed = options.Seed }) { Preferences = data.Preferences };
     if (options.Fps is { } fps) engine.Time.TargetFrameRate = fps;
     if (options.VSync is { } vsync) engine.Time.VSync = vsync;
 
@@ -67,9 +67,8 @@ using (data)
     }
     engine.Scenes.LoadScene(start);
 
-    return options.Headless
-        ? HeadlessRunner.Run(engine, options)
-        : new DesktopHost(engine, new DesktopHostOptions
+    if (options.Headless) return HeadlessRunner.Run(engine, options);
+    var windowExit = new DesktopHost(engine, new DesktopHostOptions
         {
             Fullscreen = options.Fullscreen,
             Icon = GameIcon.Build(GameContent.For(engine).Art, GameIcon.WindowSize),
@@ -82,4 +81,7 @@ using (data)
             ScreenshotPath = options.ScreenshotPath,
             ScreenshotFolder = data.Path,
         }).Run();
+    // The same summary as a headless run's: with --fixed-clock, two windowed runs of one seed must match.
+    if (RunStatistics.Exists(engine)) Console.WriteLine(RunStatistics.For(engine).Summary(engine));
+    return windowExit;
 }

@@ -40,7 +40,7 @@ public class WindowConsoleTests
         var work = Directory.CreateDirectory(temp.File("work")).FullName;
         var data = temp.File("data");
 
-        var run = GameProcess.RunPressing("F12", work, "--seconds", "4", "--data-dir", data, "--mute");
+        var run = GameProcess.RunPressing("F12", work, "--scene", "MainLevel", "--seconds", "4", "--data-dir", data, "--mute");
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
         Assert.Empty(Directory.GetFiles(work));

@@ -51,6 +51,7 @@ internal sealed class DesktopControlSource : IControlSource
             case InputControl.A: return Key(KeyboardKey.A, out pressed);
             case InputControl.S: return Key(KeyboardKey.S, out pressed);
             case InputControl.D: return Key(KeyboardKey.D, out pressed);
+            case InputControl.G: return Key(KeyboardKey.G, out pressed);
         }
         if (!pad) return false;
         return control switch
@@ -58,6 +59,8 @@ internal sealed class DesktopControlSource : IControlSource
             InputControl.PadA => PadButton(GamepadButton.RightFaceDown, out pressed),
             InputControl.PadB => PadButton(GamepadButton.RightFaceRight, out pressed),
             InputControl.PadStart => PadButton(GamepadButton.MiddleRight, out pressed),
+            InputControl.PadLeftShoulder => PadButton(GamepadButton.LeftTrigger1, out pressed),
+            InputControl.PadRightShoulder => PadButton(GamepadButton.RightTrigger1, out pressed),
             InputControl.PadUp => PadButton(GamepadButton.LeftFaceUp, out pressed),
             InputControl.PadDown => PadButton(GamepadButton.LeftFaceDown, out pressed),
             InputControl.PadLeft => PadButton(GamepadButton.LeftFaceLeft, out pressed),

@@ -23,6 +23,10 @@ public enum InputControl
     PadB,
 
     PadStart,
+
+    /// <summary>The upper shoulder buttons of the first gamepad (LB and RB).</summary>
+    PadLeftShoulder,
+    PadRightShoulder,
     PadUp,
     PadDown,
     PadLeft,
@@ -33,4 +37,7 @@ public enum InputControl
     StickDown,
     StickLeft,
     StickRight,
+
+    /// <summary>The G key (the game's debugging read-out of the expected gesture).</summary>
+    G,
 }

@@ -12,7 +12,7 @@ namespace Glyphblade.Engine.Json;
 /// doubles (shortest round-trip text; NaN and infinities as the strings "NaN", "Infinity", "-Infinity"),
 /// bools, strings, enums (as integers; reading accepts their names too), nested records, nullables,
 /// one-dimensional arrays and <see cref="List{T}"/> of these, and engine references
-/// (<see cref="ISerializedReference"/>, written only). Reflection is cached per type; thread-safe.
+/// (<see cref="ISerializedReference"/>, written only). Reading skips comments and allows trailing commas. Reflection is cached per type; thread-safe.
 /// </summary>
 public static class JsonRecords
 {
@@ -25,7 +25,13 @@ public static class JsonRecords
 
     private static readonly JsonWriterOptions IndentedOptions = CompactOptions with { Indented = true };
 
-    private static readonly JsonReaderOptions ReaderOptions = new() { MaxDepth = RecordWriter.MaxDepth };
+    // Hand-written content (level chains, tuning tables) keeps its designer notes in // and /* */ comments.
+    private static readonly JsonReaderOptions ReaderOptions = new()
+    {
+        MaxDepth = RecordWriter.MaxDepth,
+        CommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+    };
 
     /// <summary>
     /// Writes <paramref name="record"/> as a JSON object; <paramref name="prettyPrint"/> indents it over

@@ -59,9 +59,10 @@ public sealed partial class PhysicsWorld2D
         _shapeScratch.Clear();
         ApplyMaterial(collider);
         ApplyFilter(collider);
+        _queryBounds.Invalidate();
     }
 
-    private void ApplyFilter(Collider2D collider)
+    internal void ApplyFilter(Collider2D collider)
     {
         var layer = collider.SceneObject.Layer;
         if (!PhysicsLayers.IsUsable(layer) && collider.AppliedLayer != layer)
@@ -77,8 +78,9 @@ public sealed partial class PhysicsWorld2D
         }
     }
 
-    private static void DestroyFixtures(Collider2D collider)
+    private void DestroyFixtures(Collider2D collider)
     {
+        _queryBounds.Invalidate();
         foreach (var fixture in collider.Fixtures)
         {
             // The tag is still needed while the removal reports the contacts that end.

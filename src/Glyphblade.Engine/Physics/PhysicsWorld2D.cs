@@ -21,6 +21,11 @@ public sealed partial class PhysicsWorld2D : IPhysicsSimulation
     private readonly LayerCollisionMatrix _matrix = new();
     private readonly ContactTracker _contacts = new();
     private readonly ContactMessageDispatcher _dispatcher = new();
+    private readonly MovedBodies _moved = new();
+    private readonly QueryFilter _filter = new();
+    private readonly QueryBounds _queryBounds;
+    private readonly RayQueries _rays;
+    private readonly BodySynchronizer _sync;
 
     internal PhysicsWorld2D(GameEngine engine)
     {
@@ -28,10 +33,12 @@ public sealed partial class PhysicsWorld2D : IPhysicsSimulation
         _world = new World(new nkast.Aether.Physics2D.Common.Vector2(0f, -9.81f));
         _world.ContactManager.BeginContact = _contacts.OnBegin;
         _world.ContactManager.EndContact = _contacts.OnEnd;
-        _rayCallback = ReportRayHit;
+        _queryBounds = new QueryBounds(_bodies);
+        _rays = new RayQueries(_world, _filter, _queryBounds);
+        _sync = new BodySynchronizer(this, engine.Time, _bodies, _moved, _matrix, _queryBounds);
         _overlapCallback = ReportOverlapCandidate;
         _pointCallback = ReportPointCandidate;
-        MotionSampler = new FrameMotionSampler(this);
+        MotionSampler = new FrameMotionSampler(_sync);
     }
 
     /// <summary>The engine's physics world (<c>engine.Physics</c>).</summary>
@@ -69,6 +76,9 @@ public sealed partial class PhysicsWorld2D : IPhysicsSimulation
     public float InterpolationAlpha =>
         Math.Clamp((float)(_engine.Time.PhysicsBacklog / _engine.Time.FixedDeltaTime), 0f, 1f);
 
+    /// <summary>The names of this engine's layers; the game names its own at set-up.</summary>
+    public PhysicsLayerNames Layers { get; } = new();
+
     /// <summary>Number of bodies in the world (one per rigid body and per static collider).</summary>
     public int BodyCount => _bodies.Count;
 
@@ -83,13 +93,27 @@ public sealed partial class PhysicsWorld2D : IPhysicsSimulation
     {
         _contacts.BeginStep();
         FlushPendingAttachments();
-        SyncBeforeStep(step);
+        _sync.SyncBeforeStep(step, _world.Gravity);
         if (step > 0f) _world.Step(step);
-        SyncAfterStep();
+        _sync.SyncAfterStep();
         RemoveDeferredBodies();
         _contacts.FlushLimbo();
+        _queryBounds.Invalidate();
         _dispatcher.Deliver(_contacts.Queue, _engine);
     }
+
+    /// <summary>A body left or joined the simulation without moving (a rigid body's simulated switch).</summary>
+    internal void InvalidateQueryBounds() => _queryBounds.Invalidate();
+
+    /// <summary>Brings in line, for a query, whatever moved since the last sync.</summary>
+    internal void SyncForQuery()
+    {
+        FlushPendingAttachments();
+        _sync.SyncForQuery();
+    }
+
+    /// <summary>Bodies waiting to be brought in line by the next query.</summary>
+    internal int MovedBodyCount => _moved.Count;
 
     internal int ContactPairCount => _contacts.PairCount;
 

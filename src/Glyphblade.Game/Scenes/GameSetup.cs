@@ -1,11 +1,16 @@
 using Glyphblade.Engine.Loop;
 using Glyphblade.Engine.Audio;
 using Glyphblade.Engine.Logging;
+using Glyphblade.Game.Core;
 using Glyphblade.Game.Lang;
 using Glyphblade.Game.Content;
 using Glyphblade.Game.Content.Sound;
+using Glyphblade.Game.Scenes.Entry;
 using Glyphblade.Game.Scenes.MainLevel;
+using Glyphblade.Game.Scenes.MainMenu;
 using Glyphblade.Game.Scenes.Showcase;
+using Glyphblade.Game.Scenes.Stores;
+using Glyphblade.Game.Scenes.Score;
 using Glyphblade.Game.Scenes.Tools;
 
 namespace Glyphblade.Game.Scenes;
@@ -18,6 +23,25 @@ public sealed record GameOptions
 
     /// <summary>Where the gesture recorder writes its patterns.</summary>
     public string RecordGesturesPath { get; init; } = "gestures.json";
+
+    /// <summary>The log takes the game's chatty lines too.</summary>
+    public bool VerboseLog { get; init; }
+
+    /// <summary>The run shows the expected gesture from the start.</summary>
+    public bool DebugGestures { get; init; }
+
+    /// <summary>A person's delay from deciding to jump to pressing, and share of jumps fumbled: what the
+    /// bot plays with to stand in for a new player.</summary>
+    public const float HumanJumpReaction = 0.25f, HumanJumpErrorRate = 0.1f;
+
+    /// <summary>The autoplay bot's delay from deciding to jump to pressing, as a person's (0: none).</summary>
+    public float AutoplayJumpReaction { get; init; }
+
+    /// <summary>Share of the autoplay bot's jump decisions it fumbles, as a person might (0: none).</summary>
+    public float AutoplayJumpErrorRate { get; init; }
+
+    /// <summary>The page the menu's "more games" opens; the control is hidden without an http(s) address.</summary>
+    public string? MoreGamesUrl { get; init; }
 }
 
 /// <summary>Registers the game's scenes with an engine, in build-list order.</summary>
@@ -26,12 +50,21 @@ public static class GameSetup
     public static void Register(GameEngine engine, GameOptions options)
     {
         CheckTexts();
+        GameLayers.Register(engine);
         RegisterSounds(engine);
-        // "MainMenu" belongs at index 0 and "MainLevel" at index 1 of the build list; until the menu
-        // exists, index 0 holds the run too, so a load by index lands in a scene that works.
+        var diagnostics = GameDiagnostics.For(engine);
+        diagnostics.VerboseLog = options.VerboseLog;
+        diagnostics.ShowExpectedGesture = options.DebugGestures;
+        // The menu makes the run the active scene by its index, 1, once it has loaded beside it.
+        engine.Scenes.Register(SceneNames.MainMenu, scene => MainMenuBuilder.Build(scene, options));
         engine.Scenes.Register(SceneNames.MainLevel, scene => MainLevelBuilder.Build(scene, options));
+        engine.Scenes.Register(SceneNames.Splash, scene => EntryScreensBuilder.BuildSplash(scene));
+        engine.Scenes.Register(SceneNames.StartScreen, scene => EntryScreensBuilder.BuildStartScreen(scene));
         engine.Scenes.Register(SceneNames.Showcase, ShowcaseBuilder.Build);
         engine.Scenes.Register(SceneNames.GestureRecorder, scene => GestureRecorderBuilder.Build(scene, options.RecordGesturesPath));
+        engine.Scenes.Register(SceneNames.SkinStore, StoresBuilder.BuildSkinStore);
+        engine.Scenes.Register(SceneNames.UpgradeStore, StoresBuilder.BuildUpgradeStore);
+        engine.Scenes.Register(SceneNames.ScoreScreen, ScoreScreenBuilder.BuildPreview);
     }
 
     /// <summary>Reads the text table before anything is shown: a malformed file stops the start with the

@@ -7,11 +7,11 @@ namespace Glyphblade.Game.Tests.Soak;
 /// renewal after them, he must stay in the view, whatever lies about him (the halves of a cut enemy,
 /// a rooftop's wall he fell against).
 /// </summary>
-[Collection(SoakCollection.Name)]
 public class HeroInViewTests
 {
-    // The view is 30 units wide around the origin; the hero is 0.7 wide.
-    private const float ViewLeft = -15f + 0.35f, ViewRight = 15f - 0.35f, ViewBottom = -8.4f;
+    // The view is 30 units wide around the origin; the hero is 0.7 wide. Out of view is wholly past an
+    // edge: a hero shoved off the left edge dies there, as he would falling into the gap he was in.
+    private const float ViewLeft = -15f - 0.35f, ViewRight = 15f + 0.35f, ViewBottom = -8.4f;
 
     [Theory]
     [InlineData(1)]

@@ -41,14 +41,14 @@ public class DistanceSpawnerTests
     [InlineData(1.5f, false, 1.5f)]
     public void Platforms_FollowEachOtherByTheGap_TouchingWhenItIsZeroOrATransitionRuns(float gap, bool transition, float expectedGap)
     {
-        var rig = Start(s =>
+        var rig = new Rig { World = WorldFixture.Start() };
+        var controller = transition ? rig.World.TransitionController() : null;
+        if (controller != null) controller.isTransitionActive = true;
+        rig.Pool = rig.World.PoolAt(new Vector3(10f, 0f, 0f), rig.World.PlatformTemplate(), 12, obj =>
         {
-            s.MinimumGap = s.MaximumGap = new Vector3(gap, 3f, 0f);
-            if (transition)
-            {
-                s.transitionController = s.SceneObject.AddComponent<TransitionController>();
-                s.transitionController.isTransitionActive = true;
-            }
+            rig.Spawner = obj.AddComponent<DistanceSpawner>();
+            rig.Spawner.MinimumGap = rig.Spawner.MaximumGap = new Vector3(gap, 3f, 0f);
+            rig.Spawner.transitionController = controller;
         });
 
         rig.World.StepSeconds(2.0);

@@ -99,4 +99,23 @@ internal sealed class WorldFixture
         });
         return pool;
     }
+
+    /// <summary>A transition controller as a scene sets one up (a one-level chain, the shared difficulty
+    /// index, one row), wired to no spawner, with phases too long to end during a test.</summary>
+    public TransitionController TransitionController()
+    {
+        TransitionController controller = null!;
+        Create("transition", Vector3.Zero, obj =>
+        {
+            var chain = new TransitionController.LevelChain { levelChainName = "test" };
+            chain.levelChain.Add(new TransitionController.LevelClass { levelObject = Engine.CreateObject("level") });
+            controller = obj.AddComponent<TransitionController>();
+            controller.levelChains.Add(chain);
+            controller.currentLevel = 0;
+            controller.timePerPhase = 1e6f;
+            controller.currentDifficultyIndex = Engine.Assets.Load("Difficulty", new Glyphblade.Game.Core.IntVariable());
+            controller.difficulties.Add(new TransitionController.Difficulty());
+        });
+        return controller;
+    }
 }

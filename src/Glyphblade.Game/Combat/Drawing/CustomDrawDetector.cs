@@ -9,13 +9,13 @@ namespace Glyphblade.Game.Combat.Drawing;
 /// <summary>
 /// Turns the player's finger strokes into gesture recognitions. While some enemy is active it records
 /// strokes in window pixels and shows them as poly-lines over its own drawing area (the rectangle of the
-/// object it sits on); when a finger lifts it asks <see cref="recognizer"/>, on a worker thread, which
-/// stored pattern the last strokes match, and raises <see cref="OnRecognize"/> once per drawing size it
-/// tried: with the match when its score reaches <see cref="scoreToAccept"/>, else with
+/// object it sits on); when a finger lifts it asks <see cref="recognizer"/>, on its long-lived worker
+/// thread, which stored pattern the last strokes match, and a fixed number of frames later raises
+/// <see cref="OnRecognize"/> once per drawing size it tried: with the match when its score reaches <see cref="scoreToAccept"/>, else with
 /// <see cref="GestureMatch.Empty"/>. Outside an enemy's active phase touches are ignored entirely, so
 /// they serve as the player's jump taps.
 /// <para>This file holds the settings and the lifecycle; the other files hold, by concern: the touch
-/// handlers, the poly-lines, the end-of-stroke routine and the attempt record shared with the worker.</para>
+/// handlers, the poly-lines, the end of a stroke and the job shared with the worker.</para>
 /// </summary>
 /// <remarks>
 /// Scene wiring: <see cref="line"/> is a poly-line covering the same rectangle as the detector's own
@@ -72,6 +72,7 @@ public partial class CustomDrawDetector : Component
     private Action<Finger>? _fingerDown, _fingerUpdate, _fingerUp;
     private TouchInput? _touch;
     private bool _linesReady;
+    private DrawingPresses _drawingPresses = new();
 
     /// <summary>Sets <see cref="minLines"/>, clamped to 1..10; <see cref="maxLines"/> rises to it if lower.</summary>
     public int MinLines
@@ -90,13 +91,7 @@ public partial class CustomDrawDetector : Component
     }
 
     /// <summary>True when any enemy in <see cref="enemyControllerRuntime"/> is active (the first one found ends the scan).</summary>
-    public bool isEnemyActive()
-    {
-        var enemies = enemyControllerRuntime.Items;
-        for (var i = 0; i < enemies.Count; i++)
-            if (enemies[i].enemyActive) return true;
-        return false;
-    }
+    public bool isEnemyActive() => enemyControllerRuntime.AnyActive();
 
     protected override void OnCreated()
     {
@@ -120,11 +115,14 @@ public partial class CustomDrawDetector : Component
 
     protected override void OnDisabled()
     {
+        DropPending();
         if (_touch == null) return;
         _touch.OnFingerDown -= _fingerDown;
         _touch.OnFingerUpdate -= _fingerUpdate;
         _touch.OnFingerUp -= _fingerUp;
         _touch = null;
+        // Lifts are not heard while switched off: a press held then is forgotten.
+        _drawingPresses.Clear();
     }
 
     protected override void OnCloned()
@@ -134,6 +132,11 @@ public partial class CustomDrawDetector : Component
         data = new DrawingData();
         lines = new List<LinePolyline>();
         _fingerDown = _fingerUpdate = _fingerUp = null;
+        _drawingPresses = new DrawingPresses();
+        _worker = null;
+        _pending = new List<RecognitionJob>();
+        _spareJobs = new Stack<RecognitionJob>();
+        _spareStrokes = new Stack<StrokeLine>();
         _touch = null;
         _linesReady = false;
     }

@@ -7,7 +7,8 @@ namespace Glyphblade.Game.Content.Art;
 /// The hero's skins as palette swaps of the hero's art. Each skin replaces a few palette characters — scarf (R r),
 /// tunic (B b), blade glow (G g) and, for some, hair (H h) — and leaves every other pixel as it is. For every
 /// "hero.*" sprite the catalogue holds one recoloured copy per skin, named "hero.run@Crimson" and so on ("Main" is
-/// the art itself), and a white overlay "heroOverlay.*" of the clothes and blade for the "Rainbow" skin to tint.
+/// the art itself), and a faint white overlay "heroOverlay.*" of the clothes and blade for the "Rainbow" skin to
+/// tint. "Rainbow" is no palette swap: its clothes and blade are painted in rainbow bands (<see cref="RainbowBands"/>).
 /// </summary>
 public static class HeroSkins
 {
@@ -16,6 +17,7 @@ public static class HeroSkins
     public const string Crimson = "Crimson";
     public const string Jade = "Jade";
     public const string Shadow = "Shadow";
+    public const string Frost = "Frost";
 
     public const string HeroPrefix = "hero.";
     public const string OverlayPrefix = "heroOverlay.";
@@ -34,10 +36,13 @@ public static class HeroSkins
             Color.FromHex("#5de07a").WithAlpha(0.55f)),
         [Shadow] = (Swap(('R', "#9b4dff"), ('r', "#5f2aa8"), ('B', "#2a2733"), ('b', "#17151d"), ('H', "#d9d4e8"), ('h', "#ffffff"),
             ('G', "#ffd0ff"), ('g', "#ff4fd8")), Color.FromHex("#ff4fd8").WithAlpha(0.55f)),
+        // Ice: a navy scarf over a pale tunic, silver hair and a white-blue blade.
+        [Frost] = (Swap(('R', "#1f3f8f"), ('r', "#142a66"), ('B', "#d8f1ff"), ('b', "#9cc9e6"), ('H', "#c9d6e8"), ('h', "#eef4ff"),
+            ('G', "#ffffff"), ('g', "#a8e6ff")), Color.FromHex("#d8f1ff").WithAlpha(0.6f)),
     };
 
     /// <summary>Every skin with art, "Main" first.</summary>
-    public static IReadOnlyList<string> Ids { get; } = [Main, Rainbow, Crimson, Jade, Shadow];
+    public static IReadOnlyList<string> Ids { get; } = [Main, Rainbow, Crimson, Jade, Shadow, Frost];
 
     public static bool HasArt(string skinId) => Skins.ContainsKey(skinId);
 
@@ -66,15 +71,19 @@ public static class HeroSkins
         foreach (var sprite in sources.Values.Where(s => s.Name.StartsWith(HeroPrefix, StringComparison.Ordinal)))
         {
             foreach (var id in Ids.Skip(1))
-                yield return sprite.Render(sprite.Palette.With(PaletteOf(id)), SpriteName(sprite.Name, id));
+                yield return id == Rainbow
+                    ? RainbowBands.Paint(sprite, SpriteName(sprite.Name, id))
+                    : sprite.Render(sprite.Palette.With(PaletteOf(id)), SpriteName(sprite.Name, id));
             yield return sprite.RenderMapped(OverlayName(sprite.Name), OverlayColour);
         }
     }
 
+    // Light enough that the rainbow's bands show through: tinted by the colour of the moment, the
+    // overlay is a shimmer that flows over them, not a single colour that hides them.
     private static Rgba32 OverlayColour(char c) => c switch
     {
-        'R' or 'B' or 'G' => new Rgba32(255, 255, 255, 190),
-        'r' or 'b' or 'g' => new Rgba32(200, 200, 200, 190),
+        'R' or 'B' or 'G' => new Rgba32(255, 255, 255, 48),
+        'r' or 'b' or 'g' => new Rgba32(200, 200, 200, 36),
         _ => Rgba32.Transparent,
     };
 

@@ -1,9 +1,9 @@
 using Glyphblade.Engine.Loop;
 using Glyphblade.Game.Combat;
 using Glyphblade.Game.Core;
+using Glyphblade.Game.Run;
 using Glyphblade.Game.Meta;
 using Glyphblade.Game.World;
-using UpgradeType = Glyphblade.Game.Meta.UpgradesStore.UpgradeType;
 
 namespace Glyphblade.Game.Scenes.MainLevel;
 
@@ -46,13 +46,9 @@ public sealed class RunAssets
     public static RunAssets For(GameEngine engine)
     {
         var store = engine.Assets;
-        var upgrades = store.TryGet<UpgradeDatabase>("Upgrades", out var existing) ? existing : store.Load("Upgrades", DefaultUpgrades());
+        var upgrades = MetaAssets.Upgrades(engine);
         var layerSpeeds = store.TryGet<LayerSpeedDatabase>("LayerSpeeds", out var speeds) ? speeds : store.Load("LayerSpeeds", DefaultLayerSpeeds());
-        if (!store.TryGet<SkinDatabase>(SkinCatalogue.AssetName, out var skins))
-        {
-            skins = store.Load(SkinCatalogue.AssetName, SkinCatalogue.CreateDatabase(Content.GameContent.For(engine), engine.Preferences));
-            skins.currentSkin = skins.GetCurrentSkin(engine.Preferences);
-        }
+        var skins = MetaAssets.Skins(engine);
         return new RunAssets
         {
             Coins = store.Get<IntVariable>("RunCoins"),
@@ -71,14 +67,6 @@ public sealed class RunAssets
             LayerSpeeds = layerSpeeds,
             Skins = skins,
         };
-    }
-
-    private static UpgradeDatabase DefaultUpgrades()
-    {
-        var db = new UpgradeDatabase();
-        foreach (var (type, price) in new[] { (UpgradeType.CoinKill, 150), (UpgradeType.ExtraLife, 300), (UpgradeType.SlowMo, 200), (UpgradeType.Speed, 250) })
-            db.upgrades.Add(new Upgrade { upgradeType = type, price = price });
-        return db;
     }
 
     private static LayerSpeedDatabase DefaultLayerSpeeds()

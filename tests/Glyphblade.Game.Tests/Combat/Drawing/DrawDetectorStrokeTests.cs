@@ -89,14 +89,16 @@ public class DrawDetectorStrokeTests
     }
 
     [Fact]
-    public void TwoQuickLifts_RunTwoRoutinesAtOnce_EachRaisingItsOwnEvents()
+    public void TwoQuickLifts_RunTwoRecognitionsAtOnce_EachRaisingItsOwnEvents()
     {
-        var rig = DrawingRig<GatedDrawDetector>.Load();
+        // Results are read long after the lifts, so both workers can be held at the gate meanwhile.
+        var rig = DrawingRig<GatedDrawDetector>.Load(d => d.recognitionFrames = 60);
 
         rig.Stroke(1, Rig.RightSwipe);
         rig.Stroke(2, Rig.DownSwipe);
-        rig.StepUntil(() => rig.Detector.Entered == 2);
-        Assert.Equal(2, rig.Engine.Routines.RunningCount);
+        // One worker takes the lifts in turn: the second waits behind the first, held at the gate.
+        rig.StepUntil(() => rig.Detector.Entered == 1);
+        Assert.Equal(2, rig.Detector.PendingRecognitions);
         Assert.Empty(rig.Results);
 
         rig.Detector.Gate.Set();
@@ -107,27 +109,31 @@ public class DrawDetectorStrokeTests
     }
 
     [Fact]
-    public void TouchBeforeAnyEnemyIsActive_StartsNoStroke_ButOnceOneIsItExtendsTheLastKeptStroke()
+    public void TouchBeforeAnyEnemyIsActive_NeverDraws_EvenHeldIntoTheFight()
     {
+        // The press was the player's jump: it neither extends the kept stroke of the last fight nor
+        // makes an attempt when it lifts; the next press draws as usual.
         var rig = Rig.Load();
         rig.Stroke(1, Rig.RightSwipe);
         rig.Settle();
         rig.Results.Clear();
+        var kept = Assert.Single(rig.Detector.data.lines);
+        var keptPoints = kept.points.Count;
 
         rig.Enemy.enemyActive = false;
         rig.Press(1, Rig.AreaPoint(0.5f, 0.1f));
-        rig.MoveTo(1, Rig.AreaPoint(0.5f, 0.2f));
-        var stroke = Assert.Single(rig.Detector.data.lines);
-        Assert.Equal(Rig.RightSwipe.Length + 1, stroke.points.Count);
-
         rig.Enemy.enemyActive = true;
         rig.MoveTo(1, Rig.AreaPoint(0.5f, 0.9f));
-        Assert.Same(stroke, Assert.Single(rig.Detector.data.lines));
-        Assert.Equal(Rig.AreaPoint(0.5f, 0.9f), stroke.points[^1]);
-
         rig.Lift(1);
+        rig.Host.StepFrames(3);
+
+        Assert.Same(kept, Assert.Single(rig.Detector.data.lines));
+        Assert.Equal(keptPoints, kept.points.Count);
+        Assert.Empty(rig.Results);
+
+        rig.Stroke(1, Rig.DownSwipe);
         rig.Settle();
-        Assert.Single(rig.Results);
+        Assert.Contains("down", rig.ResultIds);
     }
 
     [Fact]
@@ -142,7 +148,7 @@ public class DrawDetectorStrokeTests
         rig.Host.StepFrames(5);
 
         Assert.Empty(rig.Results);
-        Assert.Equal(0, rig.Engine.Routines.RunningCount);
+        Assert.Equal(0, rig.Detector.PendingRecognitions);
         Assert.Equal(2, Assert.Single(rig.Detector.data.lines).points.Count);
     }
 

@@ -1,0 +1,22 @@
+namespace Glyphblade.Game.Content.Levels;
+
+/// <summary>What run.json must meet.</summary>
+internal static class RunTuningCheck
+{
+    public static void Check(RunTuning run, string text)
+    {
+        var s = run.speed;
+        if (s.initial <= 0f) Fail(text, "speed", "initial", $"the run must start moving (got {s.initial})");
+        if (s.maximum < s.initial) Fail(text, "speed", "maximum", $"{s.maximum} is below the initial speed {s.initial}");
+        if (run.recycle.width <= 0f || run.recycle.height <= 0f) Fail(text, "recycle", "width", "the recycle box must have a size");
+        if (run.death.width <= 0f || run.death.height <= 0f) Fail(text, "death", "width", "the death box must have a size");
+        if (run.platforms.widths.Count == 0) Fail(text, "platforms", "widths", "the platform pool needs at least one width");
+        for (var i = 0; i < run.platforms.widths.Count; i++)
+            if (run.platforms.widths[i] < 2) Fail(text, "platforms", $"widths[{i}]", $"a rooftop is at least 2 tiles wide (got {run.platforms.widths[i]})");
+        if (run.enemies.looks.Count == 0) Fail(text, "enemies", "looks", "the enemy pool needs at least one look");
+        if (run.coins.burstSize < 1) Fail(text, "coins", "burstSize", "a burst holds at least one coin");
+    }
+
+    private static void Fail(string text, string entry, string field, string reason) =>
+        throw new WorldDataException(WorldData.RunFileName, WorldData.LineOf(text, field == "width" ? entry : field.Split('[')[0]), entry, field, reason);
+}

@@ -1,0 +1,45 @@
+using Glyphblade.Game.Combat.Drawing;
+using Rig = Glyphblade.Game.Tests.Combat.Drawing.DrawingRig<Glyphblade.Game.Combat.Drawing.CustomDrawDetector>;
+
+namespace Glyphblade.Game.Tests.Combat.Drawing;
+
+/// <summary>A fight's drawing costs the main thread no garbage once a few strokes have been drawn: the
+/// strokes, their point buffers and the recognition jobs are all reused. Measured alone, as the soak is:
+/// the counter is the thread's, and the thread is shared with whatever the runner puts beside it.</summary>
+[Collection(Soak.SoakCollection.Name)]
+public class DrawDetectorAllocationTests
+{
+    [Fact]
+    public void Strokes_DrawnLiftedAndFaded_AllocateNothingOnTheMainThreadAfterTheFirstFew()
+    {
+        var rig = Rig.Load();
+        var feedback = rig.Detector.SceneObject.AddComponent<StrokeFeedback>();
+        feedback.detector = rig.Detector;
+        rig.Detector.AttemptEnded += _ => feedback.Show(Glyphblade.Game.Combat.StrokeVerdict.Miss);
+        rig.Results.Capacity = 64;
+        var swipes = new[] { Rig.RightSwipe, Rig.DownSwipe };
+        void Fight(int strokes)
+        {
+            for (var i = 0; i < strokes; i++)
+            {
+                rig.Stroke(1, swipes[i % 2]);
+                // Stepped by hand: the rig's own wait makes a stopwatch and a closure.
+                for (var frame = 0; frame < 300 && rig.Detector.PendingRecognitions > 0; frame++)
+                {
+                    rig.Host.Step();
+                    Thread.Sleep(1);
+                }
+            }
+            rig.Host.StepFrames(60);
+        }
+        Fight(4);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Fight(6);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(10, rig.Results.Count(r => !r.IsEmpty));
+        Assert.Empty(rig.Detector.data.lines);
+        Assert.Equal(0, allocated);
+    }
+}
