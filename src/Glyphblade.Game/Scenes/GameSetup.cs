@@ -8,6 +8,7 @@ using Glyphblade.Game.Scenes.MainLevel;
 using Glyphblade.Game.Scenes.Showcase;
 using Glyphblade.Game.Scenes.Stores;
 using Glyphblade.Game.Scenes.Score;
+using Glyphblade.Game.Scenes.Ads;
 using Glyphblade.Game.Scenes.Tools;
 
 namespace Glyphblade.Game.Scenes;
@@ -37,6 +38,8 @@ public static class GameSetup
         engine.Scenes.Register(SceneNames.SkinStore, StoresBuilder.BuildSkinStore);
         engine.Scenes.Register(SceneNames.UpgradeStore, StoresBuilder.BuildUpgradeStore);
         engine.Scenes.Register(SceneNames.ScoreScreen, ScoreScreenBuilder.BuildPreview);
+        engine.Scenes.Register(SceneNames.AdInterstitial, AdPreviewBuilder.BuildInterstitial);
+        engine.Scenes.Register(SceneNames.AdRewarded, AdPreviewBuilder.BuildRewarded);
     }
 
     /// <summary>Reads the text table before anything is shown: a malformed file stops the start with the

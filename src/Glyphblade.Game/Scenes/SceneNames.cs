@@ -11,4 +11,6 @@ public static class SceneNames
     public const string SkinStore = "SkinStore";
     public const string UpgradeStore = "UpgradeStore";
     public const string ScoreScreen = "ScoreScreen";
+    public const string AdInterstitial = "AdInterstitial";
+    public const string AdRewarded = "AdRewarded";
 }

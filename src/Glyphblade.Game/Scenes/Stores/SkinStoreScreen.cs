@@ -58,6 +58,7 @@ public static class SkinStoreScreen
         StoreLayout.Localized(UiFactory.Label(root, "Hint", "", UiFactory.BottomCentre, new Vector2(0, -20), new Vector2(800, 24), 18,
             StoreLayout.Pale.WithAlpha(0.6f), TextAlignment.MiddleCenter), TextIds.SkinsHint);
         StoreLayout.BackButton(root, content, onBack);
+        root.SceneObject.SetActive(true);
         return store;
     }
 

@@ -27,6 +27,9 @@ internal static class StoreLayout
     public static RectTransform Screen(Transform parent, GameContent content, string name, string titleId, out CoinBalanceLabel balance)
     {
         var root = UiFactory.Cover(parent, name, Backdrop, raycastTarget: true).RectTransform;
+        // Built switched off and switched on by the screen's builder once wired, so a screen built in
+        // play (a menu opening it) starts with every field set.
+        root.SceneObject.SetActive(false);
         Localized(UiFactory.Label(root, "Title", "", UiFactory.TopCentre, new Vector2(0, 22), new Vector2(600, 50), 40, Gold,
             TextAlignment.MiddleCenter), titleId);
         UiFactory.Image(root, "CoinIcon", content.Sprite("coin.spin"), UiFactory.TopRight, new Vector2(-170, 40), new Vector2(24, 24));

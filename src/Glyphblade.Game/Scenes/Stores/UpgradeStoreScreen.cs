@@ -63,6 +63,7 @@ public static class UpgradeStoreScreen
             init.disableColor = store.disabledColor;
         }
         StoreLayout.BackButton(root, content, onBack);
+        root.SceneObject.SetActive(true);
         return store;
     }
 }
