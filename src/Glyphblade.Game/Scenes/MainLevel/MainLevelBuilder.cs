@@ -13,6 +13,7 @@ using Glyphblade.Game.Lang;
 using Glyphblade.Game.Core;
 using Glyphblade.Game.Run;
 using Glyphblade.Game.Scenes.Building;
+using Glyphblade.Game.Scenes.Score;
 using Glyphblade.Game.World;
 
 namespace Glyphblade.Game.Scenes.MainLevel;
@@ -78,6 +79,7 @@ public static class MainLevelBuilder
         level.canvasGroup = hud.Canvas.SceneObject.AddComponent<Engine.UI.CanvasGroup>();
 
         CombatBuilder.Build(scene, content, assets, managers, hud);
+        EndOfRun.Bind(managers, level, hud.Score);
         managers.AddComponent<InputPoller>();
         managers.AddComponent<PauseOnFocusLoss>();
         managers.AddComponent<RunStatisticsRecorder>().comboVariable = assets.Combo;
@@ -186,5 +188,6 @@ public static class MainLevelBuilder
         bot.enemies = assets.Enemies;
         bot.layerSpeeds = assets.LayerSpeeds;
         bot.replayButton = hud.Replay;
+        bot.SceneObject.AddComponent<AutoplayAdCloser>();
     }
 }
