@@ -16,8 +16,7 @@ namespace Glyphblade.Engine.Gestures;
 /// included, resampled evenly, point against point, each allowed to meet the other path's point a few
 /// samples away so a corner meets a corner. A pattern strict in both stroke order and direction (the
 /// arrows: a stroke and its reverse never match) is only compared this way, and only with drawings of as
-/// many strokes. A one-stroke drawing against a one-stroke pattern is compared this way too, also reversed
-/// when the pattern's direction is free.</item>
+/// many strokes.</item>
 /// <item>By the ink (<see cref="CloudComparer"/>): any other pattern is compared as the ink its strokes
 /// leave, points spread over the strokes' length, each paired with the closest point of the other in
 /// place and direction (and in progress through the drawing when order matters). Stroke order, direction
@@ -159,20 +158,15 @@ public sealed class StrokeRecognizer
     {
         if (!pattern.Accepts(strokeCount))
             return -1f;
-        if (pattern.ComparesPath(strokeCount))
+        if (pattern.Cloud is null)
         {
-            float best = -1f;
-            foreach (GestureShape path in pattern.Paths)
-            {
-                float scale = normalizeScale ? 1f : drawing.Radius / path.Radius;
-                best = MathF.Max(best, ShapeComparer.Score(drawing, scale, path, MathF.Max(best, scoreToBeat)));
-            }
-            return best;
+            float scale = normalizeScale ? 1f : drawing.Radius / pattern.Path.Radius;
+            return ShapeComparer.Score(drawing, scale, pattern.Path, scoreToBeat);
         }
         InkCloud? ink = scratch.InkCloud();
         if (ink is null)
             return -1f;
-        InkCloud cloud = pattern.Cloud!;
+        InkCloud cloud = pattern.Cloud;
         float cloudScale = normalizeScale ? 1f : ink.Radius / cloud.Radius;
         return CloudComparer.Score(ink, cloudScale, cloud, pattern.Source.useLinesDirections, pattern.Source.useLinesOrder, scoreToBeat);
     }

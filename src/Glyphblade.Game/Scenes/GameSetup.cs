@@ -4,7 +4,9 @@ using Glyphblade.Engine.Logging;
 using Glyphblade.Game.Lang;
 using Glyphblade.Game.Content;
 using Glyphblade.Game.Content.Sound;
+using Glyphblade.Game.Scenes.Entry;
 using Glyphblade.Game.Scenes.MainLevel;
+using Glyphblade.Game.Scenes.MainMenu;
 using Glyphblade.Game.Scenes.Showcase;
 using Glyphblade.Game.Scenes.Stores;
 using Glyphblade.Game.Scenes.Score;
@@ -21,6 +23,9 @@ public sealed record GameOptions
 
     /// <summary>Where the gesture recorder writes its patterns.</summary>
     public string RecordGesturesPath { get; init; } = "gestures.json";
+
+    /// <summary>The page the menu's "more games" opens; the control is hidden without an http(s) address.</summary>
+    public string? MoreGamesUrl { get; init; }
 }
 
 /// <summary>Registers the game's scenes with an engine, in build-list order.</summary>
@@ -30,9 +35,11 @@ public static class GameSetup
     {
         CheckTexts();
         RegisterSounds(engine);
-        // "MainMenu" belongs at index 0 and "MainLevel" at index 1 of the build list; until the menu
-        // exists, index 0 holds the run too, so a load by index lands in a scene that works.
+        // The menu makes the run the active scene by its index, 1, once it has loaded beside it.
+        engine.Scenes.Register(SceneNames.MainMenu, scene => MainMenuBuilder.Build(scene, options));
         engine.Scenes.Register(SceneNames.MainLevel, scene => MainLevelBuilder.Build(scene, options));
+        engine.Scenes.Register(SceneNames.Splash, scene => EntryScreensBuilder.BuildSplash(scene));
+        engine.Scenes.Register(SceneNames.StartScreen, scene => EntryScreensBuilder.BuildStartScreen(scene));
         engine.Scenes.Register(SceneNames.Showcase, ShowcaseBuilder.Build);
         engine.Scenes.Register(SceneNames.GestureRecorder, scene => GestureRecorderBuilder.Build(scene, options.RecordGesturesPath));
         engine.Scenes.Register(SceneNames.SkinStore, StoresBuilder.BuildSkinStore);
