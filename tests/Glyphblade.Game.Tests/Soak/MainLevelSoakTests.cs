@@ -38,6 +38,11 @@ public class MainLevelSoakTests
     {
         const int GameOvers = 5;
         using var session = MainLevelSession.Start(seed: 5);
+        // Every song is made before the heap is measured: the audio manager renders them on a worker
+        // thread at the machine's pace, and a song landing between two measurements (several MB) would
+        // read as a leak; how long the game-over screen stays (an interstitial card) moves that moment.
+        var content = Glyphblade.Game.Content.GameContent.For(session.Engine);
+        foreach (var id in Glyphblade.Game.Content.Sound.GameSounds.AllMusicIds) content.Music(id);
         var heapAfterReload = new List<long>();
         for (var i = 0; i < GameOvers; i++)
         {

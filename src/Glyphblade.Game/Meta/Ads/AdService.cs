@@ -45,6 +45,8 @@ public sealed class AdService : EngineSingleton<AdService>
         GameId = gameId;
         TestMode = testMode;
         IsInitialized = true;
+        // Made now rather than at the first show, so showing one costs no building in play.
+        if (cardFactory != null) CardOrBuild();
         Log.Info($"Ads: the game's own cards{(testMode ? ", test mode" : "")} (game id {gameId})");
         foreach (var listener in _listeners.ToArray()) listener.OnAdReady(settings.interstitialPlacement);
     }

@@ -44,10 +44,6 @@ public sealed class AdsManager : Component, IAdListener
         if (ios.Length == 0) ios = s.iosGameId;
         gameOverLimit = s.gameOverLimit;
         testMode = s.testMode;
-    }
-
-    protected override void OnStarted()
-    {
         // The desktop has no store of its own; its cards carry the first platform's id and placement.
         Log.Info($"Running on {AppInfo.Platform}: the Android game id and rewarded placement");
         (gameId, myPlacementId) = (android, settings!.rewardedAndroid);
