@@ -7,6 +7,7 @@ using Glyphblade.Engine.Scenes;
 using Glyphblade.Engine.UI;
 using Glyphblade.Game.Content;
 using Glyphblade.Game.Run;
+using Glyphblade.Game.UI.Score;
 using Glyphblade.Game.Lang;
 using Glyphblade.Game.Scenes.Building;
 using Glyphblade.Game.Scenes.Score;

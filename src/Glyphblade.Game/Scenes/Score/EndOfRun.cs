@@ -1,6 +1,7 @@
 using Glyphblade.Engine.Objects;
 using Glyphblade.Game.Meta.Ads;
 using Glyphblade.Game.Run;
+using Glyphblade.Game.UI.Score;
 using Glyphblade.Game.Scenes.Ads;
 
 namespace Glyphblade.Game.Scenes.Score;

@@ -9,6 +9,7 @@ using Glyphblade.Game.Content.Sound;
 using Glyphblade.Game.Core;
 using Glyphblade.Game.Lang;
 using Glyphblade.Game.Run;
+using Glyphblade.Game.UI.Score;
 using Glyphblade.Game.Scenes.Building;
 using Glyphblade.Game.Scenes.Stores;
 using Glyphblade.Game.UI.Counters;

@@ -6,7 +6,8 @@ using Glyphblade.Game.Content;
 using Glyphblade.Game.Lang;
 using Glyphblade.Game.Meta.Stores;
 using Glyphblade.Game.Scenes.Building;
-using Glyphblade.Game.UI.Binders;
+using Glyphblade.Game.UI;
+using Glyphblade.Game.Meta.Stores;
 
 namespace Glyphblade.Game.Scenes.Stores;
 
@@ -47,13 +48,43 @@ internal static class StoreLayout
         var button = UiFactory.Button(parent, name, "", content.Sprite("ui.button"), Border, anchor, position, size, onClick);
         Localized(UiFactory.Label(button.Transform, "Caption", "", UiFactory.Centre, Vector2.Zero, size, fontSize, Ink,
             TextAlignment.MiddleCenter), textId);
+        FocusMark(button, size, fontSize);
         return button;
     }
 
-    public static void BackButton(Transform parent, GameContent content, Action? onBack)
+    /// <summary>The marks the keyboard and pad focus shows beside a button ("> Buy <").</summary>
+    public static void FocusMark(Button button, Vector2 size, int fontSize)
     {
-        if (onBack == null) return;
-        Button(parent, content, "Back", TextIds.Back, UiFactory.TopLeft, new Vector2(90, 40), new Vector2(140, 44), onBack);
+        var mark = UiFactory.Fill(button.Transform, MenuNavigator.FocusMarkName).SceneObject;
+        UiFactory.Label(mark.Transform, "Left", ">", new Vector2(0f, 0.5f), new Vector2(-20f, 0f), new Vector2(20, size.Y), fontSize, Gold,
+            TextAlignment.MiddleCenter);
+        UiFactory.Label(mark.Transform, "Right", "<", new Vector2(1f, 0.5f), new Vector2(20f, 0f), new Vector2(20, size.Y), fontSize, Gold,
+            TextAlignment.MiddleCenter);
+        mark.SetActive(false);
+    }
+
+    public static Button? BackButton(Transform parent, GameContent content, Action? onBack) =>
+        onBack == null ? null : Button(parent, content, "Back", TextIds.Back, UiFactory.TopLeft, new Vector2(90, 40), new Vector2(140, 44), onBack);
+
+    /// <summary>Keyboard and pad use of a store: Up / Down move the focus through <paramref name="buttons"/>,
+    /// Enter or A presses it, Escape or B goes back.</summary>
+    public static MenuNavigator Navigator(RectTransform root, IEnumerable<Button?> buttons, Action? onBack)
+    {
+        var navigator = root.SceneObject.AddComponent<MenuNavigator>();
+        foreach (var button in buttons)
+            if (button != null) navigator.buttons.Add(button);
+        navigator.horizontal = false;
+        navigator.onCancel = onBack;
+        return navigator;
+    }
+
+    /// <summary>Moves the focus off a button that has just become unusable (Buy once bought) to its
+    /// neighbour that can be pressed.</summary>
+    public static void KeepFocusUsable(MenuNavigator navigator)
+    {
+        if (navigator.FocusedButton is not { } focused || focused.Interactable) return;
+        var before = navigator.Focused;
+        navigator.Move(before == 0 ? +1 : -1);
     }
 
     public static StoreFeedback Feedback(Transform parent, Vector2 position)

@@ -3,6 +3,7 @@ using Glyphblade.Engine.UI;
 using Glyphblade.Game.Lang;
 using Glyphblade.Game.Meta;
 using Glyphblade.Game.Run;
+using Glyphblade.Game.UI.Score;
 using Glyphblade.Game.Scenes.Building;
 using Glyphblade.Game.Scenes.Score;
 using Glyphblade.Game.UI.Counters;

@@ -3,10 +3,11 @@ using Glyphblade.Engine.Objects;
 using Glyphblade.Engine.UI;
 using Glyphblade.Game.Lang;
 using Glyphblade.Game.Meta;
+using Glyphblade.Game.Run;
 using Glyphblade.Game.UI.Counters;
 using Glyphblade.Game.World;
 
-namespace Glyphblade.Game.Run;
+namespace Glyphblade.Game.UI.Score;
 
 /// <summary>
 /// The end of a run: counts the run's points up against the stored best, stores a new best with the
