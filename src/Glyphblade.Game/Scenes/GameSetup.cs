@@ -11,6 +11,7 @@ using Glyphblade.Game.Scenes.Showcase;
 using Glyphblade.Game.Scenes.Stores;
 using Glyphblade.Game.Scenes.Score;
 using Glyphblade.Game.Scenes.Ads;
+using Glyphblade.Game.Scenes.Rewards;
 using Glyphblade.Game.Scenes.Tools;
 
 namespace Glyphblade.Game.Scenes;
@@ -47,6 +48,8 @@ public static class GameSetup
         engine.Scenes.Register(SceneNames.ScoreScreen, ScoreScreenBuilder.BuildPreview);
         engine.Scenes.Register(SceneNames.AdInterstitial, AdPreviewBuilder.BuildInterstitial);
         engine.Scenes.Register(SceneNames.AdRewarded, AdPreviewBuilder.BuildRewarded);
+        engine.Scenes.Register(SceneNames.Rewards, RewardsBuilder.BuildPreview);
+        RewardsBuilder.AttachToMenu(engine);
     }
 
     /// <summary>Reads the text table before anything is shown: a malformed file stops the start with the

@@ -14,4 +14,5 @@ public static class SceneNames
     public const string ScoreScreen = "ScoreScreen";
     public const string AdInterstitial = "AdInterstitial";
     public const string AdRewarded = "AdRewarded";
+    public const string Rewards = "Rewards";
 }
