@@ -43,8 +43,8 @@ public static class GameSetup
         engine.Scenes.Register(SceneNames.StartScreen, scene => EntryScreensBuilder.BuildStartScreen(scene));
         engine.Scenes.Register(SceneNames.Showcase, ShowcaseBuilder.Build);
         engine.Scenes.Register(SceneNames.GestureRecorder, scene => GestureRecorderBuilder.Build(scene, options.RecordGesturesPath));
-        engine.Scenes.Register(SceneNames.SkinStore, StoresBuilder.BuildSkinStore);
-        engine.Scenes.Register(SceneNames.UpgradeStore, StoresBuilder.BuildUpgradeStore);
+        engine.Scenes.Register(SceneNames.SkinStore, scene => StoresBuilder.BuildSkinStore(scene, options));
+        engine.Scenes.Register(SceneNames.UpgradeStore, scene => StoresBuilder.BuildUpgradeStore(scene, options));
         engine.Scenes.Register(SceneNames.ScoreScreen, ScoreScreenBuilder.BuildPreview);
         engine.Scenes.Register(SceneNames.AdInterstitial, AdPreviewBuilder.BuildInterstitial);
         engine.Scenes.Register(SceneNames.AdRewarded, AdPreviewBuilder.BuildRewarded);
