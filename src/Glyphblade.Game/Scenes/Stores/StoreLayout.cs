@@ -33,9 +33,9 @@ internal static class StoreLayout
         root.SceneObject.SetActive(false);
         Localized(UiFactory.Label(root, "Title", "", UiFactory.TopCentre, new Vector2(0, 22), new Vector2(600, 50), 40, Gold,
             TextAlignment.MiddleCenter), titleId);
-        UiFactory.Image(root, "CoinIcon", content.Sprite("coin.spin"), UiFactory.TopRight, new Vector2(-170, 40), new Vector2(24, 24));
-        var label = UiFactory.Label(root, "Coins", "0", UiFactory.TopRight, new Vector2(-88, 40), new Vector2(140, 30), 26, Gold,
-            TextAlignment.MiddleLeft);
+        UiFactory.Image(root, "CoinIcon", content.Sprite("coin.spin"), UiFactory.TopRight, new Vector2(-40, 43), new Vector2(24, 24));
+        var label = UiFactory.Label(root, "Coins", "0", UiFactory.TopRight, new Vector2(-74, 40), new Vector2(160, 30), 26, Gold,
+            TextAlignment.MiddleRight);
         balance = label.SceneObject.AddComponent<CoinBalanceLabel>();
         balance.label = label;
         return root;
