@@ -37,8 +37,7 @@ catch (IOException e)
 }
 using (data)
 {
-    if (options.Seed is { } seed) SharedRandom.Seed(seed);
-    var engine = new GameEngine { Preferences = data.Preferences };
+    var engine = new GameEngine(new EngineOptions { Seed = options.Seed }) { Preferences = data.Preferences };
     if (options.Fps is { } fps) engine.Time.TargetFrameRate = fps;
     if (options.VSync is { } vsync) engine.Time.VSync = vsync;
 

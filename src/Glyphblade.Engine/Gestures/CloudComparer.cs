@@ -38,18 +38,42 @@ internal static class CloudComparer
 
     private const int Count = InkCloud.SampleCount;
 
+    /// <summary>
+    /// Scores <paramref name="drawing"/> against <paramref name="pattern"/>, the drawing's points multiplied
+    /// by <paramref name="drawingScale"/> first (1 when both are size-normalized; the ratio of the radii when
+    /// sizes must be compared). Returns -1 as soon as the score can no longer exceed
+    /// <paramref name="scoreToBeat"/>.
+    /// </summary>
     public static float Score(InkCloud drawing, float drawingScale, InkCloud pattern, bool directed, bool ordered, float scoreToBeat)
     {
         float giveUpAbove = SquaresLimit(scoreToBeat);
-        (float Position, float Angle, float Curvature) forward = Half(drawing, drawingScale, pattern, 1f, directed, ordered, 0f, giveUpAbove);
-        if (forward.Position > giveUpAbove)
+        float size = SizeSquares(drawingScale);
+        (float Position, float Angle, float Curvature) forward = Half(drawing, drawingScale, pattern, 1f, directed, ordered, size, giveUpAbove);
+        if (size + forward.Position > giveUpAbove)
             return -1f;
-        (float Position, float Angle, float Curvature) back = Half(pattern, 1f, drawing, drawingScale, directed, ordered, forward.Position, giveUpAbove);
-        if (forward.Position + back.Position > giveUpAbove)
+        (float Position, float Angle, float Curvature) back = Half(pattern, 1f, drawing, drawingScale, directed, ordered, size + forward.Position, giveUpAbove);
+        if (size + forward.Position + back.Position > giveUpAbove)
             return -1f;
-        (float position, float curvature, float angle) = Distances(forward, back, directed);
+        (float position, float curvature, float angle) = Distances(size, forward, back, directed);
         return ShapeComparer.Combine(position, curvature, angle);
     }
+
+    /// <summary>
+    /// A cheap guess at the position distance, for choosing which pattern to compare first: the drawing's
+    /// first block of points (spread over its ink) against the pattern's ink.
+    /// </summary>
+    public static float Guess(InkCloud drawing, float drawingScale, InkCloud pattern, bool directed, bool ordered)
+    {
+        int points = Vector<float>.Count;
+        float squares = Half(drawing, drawingScale, pattern, 1f, directed, ordered, 0f, float.PositiveInfinity, points).Position;
+        return PositionScale * MathF.Sqrt(squares / points);
+    }
+
+    /// <summary>
+    /// The difference in size, as squares summed over both halves: ink shrunk towards its centre still lies
+    /// on the ink of a radial shape (an X, an asterisk), so nearest ink alone would not see it.
+    /// </summary>
+    private static float SizeSquares(float drawingScale) => 2f * Count * (drawingScale - 1f) * (drawingScale - 1f);
 
     /// <summary>
     /// The sum of squared distances over both halves past which the score cannot beat
@@ -68,10 +92,10 @@ internal static class CloudComparer
 
     /// <summary>The three distances between the clouds, on the 0-50 scale of the score.</summary>
     public static (float Position, float Curvature, float Angle) Distances(InkCloud drawing, float drawingScale, InkCloud pattern, bool directed, bool ordered) =>
-        Distances(Half(drawing, drawingScale, pattern, 1f, directed, ordered, 0f, float.PositiveInfinity),
+        Distances(SizeSquares(drawingScale), Half(drawing, drawingScale, pattern, 1f, directed, ordered, 0f, float.PositiveInfinity),
             Half(pattern, 1f, drawing, drawingScale, directed, ordered, 0f, float.PositiveInfinity), directed);
 
-    private static (float Position, float Curvature, float Angle) Distances(
+    private static (float Position, float Curvature, float Angle) Distances(float sizeSquares,
         (float Position, float Angle, float Curvature) forward, (float Position, float Angle, float Curvature) back, bool directed)
     {
         float scale = 0.5f / Count;
@@ -79,7 +103,7 @@ internal static class CloudComparer
         // Undirected angles are axes, twice the direction: their differences come out doubled.
         if (!directed)
             angleSum *= 0.5f;
-        return (PositionScale * MathF.Sqrt(scale * (forward.Position + back.Position)),
+        return (PositionScale * MathF.Sqrt(scale * (sizeSquares + forward.Position + back.Position)),
             CurvatureScale * scale * (forward.Curvature + back.Curvature),
             AngleScale * scale * angleSum);
     }
@@ -91,7 +115,7 @@ internal static class CloudComparer
     /// past <paramref name="giveUpAbove"/>, once <paramref name="squaresBefore"/> and its own sum pass it.
     /// </summary>
     private static (float Position, float Angle, float Curvature) Half(InkCloud a, float aScale, InkCloud b, float bScale,
-        bool directed, bool ordered, float squaresBefore, float giveUpAbove)
+        bool directed, bool ordered, float squaresBefore, float giveUpAbove, int points = Count)
     {
         int width = Vector<float>.Count;
         float[] aAngles = directed ? a.Direction : a.Axis, bAngles = directed ? b.Direction : b.Axis;
@@ -101,18 +125,17 @@ internal static class CloudComparer
         var timeWeight = new Vector<float>(ordered ? TimeWeight : 0f);
         var fullTurn = new Vector<float>(2f * MathF.PI);
         float inverseScaleSquare = 1f / (bScale * bScale);
-        Vector<float> positionSum = Vector<float>.Zero, angleSum = Vector<float>.Zero, turnSum = Vector<float>.Zero;
+        float positionSum = 0f, angleSum = 0f, turnSum = 0f;
+        Span<int> paired = stackalloc int[Vector<int>.Count];
 
-        for (int i = 0; i < Count; i += width)
+        for (int i = 0; i < points; i += width)
         {
             Vector<float> ax = new Vector<float>(a.X, i) * new Vector<float>(aScale);
             Vector<float> ay = new Vector<float>(a.Y, i) * new Vector<float>(aScale);
             var angle = new Vector<float>(aAngles, i);
-            var turn = new Vector<float>(aTurns, i);
-            var turnWeight = new Vector<float>(a.TurnWeight, i);
             var time = new Vector<float>(a.Time, i);
             var bestCost = new Vector<float>(float.MaxValue);
-            Vector<float> bestSquare = Vector<float>.Zero, bestAngle = Vector<float>.Zero, bestTurn = Vector<float>.Zero;
+            Vector<int> bestIndex = Vector<int>.Zero;
             for (int j = 0; j < Count; j++)
             {
                 // Distance to the segment from b's point j to its next point (to the point itself at a stroke's end).
@@ -124,25 +147,33 @@ internal static class CloudComparer
                     (dx * segmentX + dy * segmentY) * new Vector<float>(b.InverseSegmentSquare[j] * inverseScaleSquare)));
                 dx -= along * segmentX;
                 dy -= along * segmentY;
-                Vector<float> square = dx * dx + dy * dy;
                 Vector<float> angleDifference = Vector.Abs(angle - new Vector<float>(bAngles[j]));
                 angleDifference = Vector.Min(angleDifference, fullTurn - angleDifference);
                 Vector<float> progress = time - new Vector<float>(b.Time[j]);
-                Vector<float> cost = square + angleWeight * angleDifference * angleDifference + timeWeight * progress * progress;
+                Vector<float> cost = dx * dx + dy * dy + angleWeight * angleDifference * angleDifference + timeWeight * progress * progress;
                 Vector<int> closer = Vector.LessThan(cost, bestCost);
                 bestCost = Vector.Min(cost, bestCost);
-                bestSquare = Vector.ConditionalSelect(closer, square, bestSquare);
-                bestAngle = Vector.ConditionalSelect(closer, angleDifference, bestAngle);
-                Vector<float> turnDifference = Vector.Abs(turn - new Vector<float>(bTurns[j]));
-                turnDifference = Vector.Min(turnDifference, fullTurn - turnDifference) * turnWeight * new Vector<float>(b.TurnWeight[j]);
-                bestTurn = Vector.ConditionalSelect(closer, turnDifference, bestTurn);
+                bestIndex = Vector.ConditionalSelect(closer, new Vector<int>(j), bestIndex);
             }
-            positionSum += bestCost;
-            angleSum += bestAngle;
-            turnSum += bestTurn;
-            if (i + width < Count && squaresBefore + Vector.Sum(positionSum) > giveUpAbove)
+            positionSum += Vector.Sum(bestCost);
+            // Direction and turn are read at the pairs found, one point at a time: cheaper than carrying them through the search.
+            bestIndex.CopyTo(paired);
+            for (int lane = 0; lane < width; lane++)
+            {
+                int own = i + lane, other = paired[lane];
+                angleSum += AngleBetween(aAngles[own], bAngles[other]);
+                turnSum += AngleBetween(aTurns[own], bTurns[other]) * a.TurnWeight[own] * b.TurnWeight[other];
+            }
+            if (i + width < points && squaresBefore + positionSum > giveUpAbove)
                 return (giveUpAbove + 1f, 0f, 0f);
         }
-        return (Vector.Sum(positionSum), Vector.Sum(angleSum), Vector.Sum(turnSum));
+        return (positionSum, angleSum, turnSum);
+    }
+
+    /// <summary>Smallest difference between two angles, radians in [0, pi].</summary>
+    private static float AngleBetween(float first, float second)
+    {
+        float difference = MathF.Abs(first - second);
+        return MathF.Min(difference, 2f * MathF.PI - difference);
     }
 }

@@ -90,7 +90,37 @@ internal sealed class InkCloud
                 SampleStroke(points.Slice(strokes[k].Start, strokes[k].Length), lengths[k], shares[k], ref sample, inkBefore, total);
             inkBefore += lengths[k];
         }
-        return Normalize();
+        if (!Normalize())
+            return false;
+        Interleave();
+        return true;
+    }
+
+    /// <summary>
+    /// Where each stored point comes from: every fourth point of the ink first, then the ones between. A
+    /// comparison that reads the points a block at a time sees the whole drawing in its first block, so it
+    /// can tell early that another shape is too far. Each point keeps its own segment, so the order of the
+    /// arrays is free.
+    /// </summary>
+    private static readonly int[] InterleavedOrder = Enumerable.Range(0, SampleCount)
+        .Select(k => k % (SampleCount / Stride) * Stride + k / (SampleCount / Stride))
+        .ToArray();
+
+    private const int Stride = 4;
+
+    /// <summary>Every per-point array, made once.</summary>
+    private float[][]? _perPoint;
+
+    private void Interleave()
+    {
+        _perPoint ??= [X, Y, Direction, Axis, Turning, Bend, TurnWeight, Time, SegmentX, SegmentY, InverseSegmentSquare];
+        Span<float> copy = stackalloc float[SampleCount];
+        foreach (float[] values in _perPoint)
+        {
+            values.CopyTo(copy);
+            for (int k = 0; k < SampleCount; k++)
+                values[k] = copy[InterleavedOrder[k]];
+        }
     }
 
     /// <summary>One point per stroke, the rest by length (largest remainders), so the counts add up.</summary>

@@ -76,7 +76,8 @@ public sealed class StrokeRecognizer
     }
 
     /// <summary>Whether some stored pattern can match a drawing of <paramref name="strokeCount"/> strokes
-    /// (the same count, or a free-form pattern): a caller may skip drawings no pattern takes. Any thread.</summary>
+    /// (the same count, or any count for a pattern not strict in both order and direction): a caller may skip
+    /// drawings no pattern takes. Any thread.</summary>
     public bool AcceptsStrokeCount(int strokeCount) => strokeCount > 0 && AnyAccepts(_patterns, strokeCount);
 
     /// <summary>
@@ -103,8 +104,9 @@ public sealed class StrokeRecognizer
             GestureShape drawing = scratch.Shape;
             PreparedPattern? best = null;
             float bestScore = -1f;
-            foreach (PreparedPattern pattern in patterns)
+            foreach (int index in LikeliestFirst(scratch, strokeCount, patterns, normalizeScale))
             {
+                PreparedPattern pattern = patterns[index];
                 float score = Score(scratch, drawing, strokeCount, pattern, normalizeScale, bestScore);
                 if (score > bestScore)
                 {
@@ -150,6 +152,36 @@ public sealed class StrokeRecognizer
         {
             RecognitionScratch.Return(scratch);
         }
+    }
+
+    /// <summary>
+    /// The patterns' indices, those that look closest first (a guess at the position distance from a few
+    /// points): once a good match is found, the comparison with every other pattern gives up early.
+    /// </summary>
+    private static ReadOnlySpan<int> LikeliestFirst(RecognitionScratch scratch, int strokeCount, PreparedPattern[] patterns, bool normalizeScale)
+    {
+        Span<int> order = scratch.PatternOrder(patterns.Length);
+        Span<float> guesses = scratch.PatternGuesses(patterns.Length);
+        InkCloud? ink = null;
+        for (int i = 0; i < patterns.Length; i++)
+        {
+            PreparedPattern pattern = patterns[i];
+            order[i] = i;
+            if (!pattern.Accepts(strokeCount))
+                guesses[i] = float.PositiveInfinity;
+            else if (pattern.Cloud is null)
+                guesses[i] = ShapeComparer.Guess(scratch.Shape, normalizeScale ? 1f : scratch.Shape.Radius / pattern.Path.Radius, pattern.Path);
+            else
+            {
+                ink ??= scratch.InkCloud();
+                guesses[i] = ink is null
+                    ? float.PositiveInfinity
+                    : CloudComparer.Guess(ink, normalizeScale ? 1f : ink.Radius / pattern.Cloud.Radius, pattern.Cloud,
+                        pattern.Source.useLinesDirections, pattern.Source.useLinesOrder);
+            }
+        }
+        guesses.Sort(order);
+        return order;
     }
 
     /// <summary>The drawing's score against one pattern; -1 when not comparable or not above <paramref name="scoreToBeat"/>.</summary>

@@ -1,6 +1,7 @@
 using Glyphblade.Engine.Loop;
 using Glyphblade.Engine.Audio;
 using Glyphblade.Engine.Logging;
+using Glyphblade.Game.Core;
 using Glyphblade.Game.Lang;
 using Glyphblade.Game.Content;
 using Glyphblade.Game.Content.Sound;
@@ -35,6 +36,7 @@ public static class GameSetup
     public static void Register(GameEngine engine, GameOptions options)
     {
         CheckTexts();
+        GameLayers.Register(engine);
         RegisterSounds(engine);
         // The menu makes the run the active scene by its index, 1, once it has loaded beside it.
         engine.Scenes.Register(SceneNames.MainMenu, scene => MainMenuBuilder.Build(scene, options));

@@ -36,6 +36,8 @@ public sealed class MenuNavigator : Component
 
     protected override void OnFrame()
     {
+        // A screen switched on with its parent may not have seen its buttons come on yet.
+        if (FocusedButton is not { SceneObject.ActiveInHierarchy: true }) Move(+1);
         var input = Engine.Buttons;
         if (input.GetButtonDown(ButtonNames.Down) || (horizontal && input.GetButtonDown(ButtonNames.Right))) Move(+1);
         else if (input.GetButtonDown(ButtonNames.Up) || (horizontal && input.GetButtonDown(ButtonNames.Left))) Move(-1);

@@ -58,6 +58,7 @@ internal sealed class MenuRunStart
         while (!load.IsDone) yield return Wait.NextFrame;
 
         if (load.Scene != null) engine.Scenes.SetActiveScene(load.Scene);
+        Log.Info($"Run started: \"{SceneNames.MainLevel}\" is the active scene");
         DeactivateParallax();
         MoveGFX();
         menu.timer = 0f;
@@ -68,6 +69,7 @@ internal sealed class MenuRunStart
             yield return Wait.PhysicsStep;
             if (menu.timer >= menu.minLoadTime)
             {
+                Log.Info($"Run start done: longest frame {menu.longestLoadingFrame * 1000f:0.0} ms");
                 menu.myCamera?.SetActive(false);
                 menu.moveGFX?.SceneObject.SetActive(false);
                 menu.SceneObject.SetActive(false);

@@ -65,6 +65,10 @@ public sealed class MenuUIController : Component
     public bool isLoading;
 
     internal CanvasGroup? canvasGroup;
+
+    /// <summary>The longest real frame since the run started loading, in seconds: logged when the menu
+    /// switches off, since a hitch here is the one a player notices.</summary>
+    internal float longestLoadingFrame;
     private RoutineHandle _starting;
     private RoutineHandle _switching;
 
@@ -83,6 +87,11 @@ public sealed class MenuUIController : Component
     }
 
     protected override void OnCreated() => canvasGroup = GetComponent<CanvasGroup>();
+
+    protected override void OnFrame()
+    {
+        if (isLoading) longestLoadingFrame = MathF.Max(longestLoadingFrame, Time.UnscaledDeltaTime);
+    }
 
     protected override void OnStarted()
     {

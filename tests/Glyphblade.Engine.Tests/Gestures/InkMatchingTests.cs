@@ -95,6 +95,17 @@ public class InkMatchingTests
     }
 
     [Fact]
+    public void Recognize_WithoutNormalizeScale_SizeCountsButPositionDoesNot()
+    {
+        var recognizer = new StrokeRecognizer([Pattern("X", DrawingData.FromStrokes(Shapes["X"]), order: false, directions: false)]);
+        DrawingData Drawn(float scale, Vector2 offset) => DrawingData.FromStrokes(Shapes["X"].Reverse().Select(line => line.Select(p => p * scale + offset)).ToArray());
+
+        Assert.InRange(recognizer.Recognize(Drawn(1f, new(300, 200)), normalizeScale: false).score, 0.99f, 1f);
+        Assert.InRange(recognizer.Recognize(Drawn(0.5f, Vector2.Zero), normalizeScale: false).score, 0f, 0.8f);
+        Assert.InRange(recognizer.Recognize(Drawn(0.5f, Vector2.Zero), normalizeScale: true).score, 0.99f, 1f);
+    }
+
+    [Fact]
     public void Recognize_ThousandsOfStrokes_GivesAResultWithoutFailing()
     {
         var strokes = Enumerable.Range(0, 20_000).Select(i => Line(i % 200, i / 200, i % 200 + 1, i / 200)).ToArray();

@@ -1,6 +1,7 @@
 using Glyphblade.Engine.Loop;
 using Glyphblade.Game.Combat;
 using Glyphblade.Game.Core;
+using Glyphblade.Game.Run;
 using Glyphblade.Game.Meta;
 using Glyphblade.Game.World;
 

@@ -5,6 +5,7 @@ using Glyphblade.Engine.UI;
 using Glyphblade.Game.Audio;
 using Glyphblade.Game.Content;
 using Glyphblade.Game.Content.Sound;
+using Glyphblade.Game.Core;
 using Glyphblade.Game.Scenes.Building;
 using Glyphblade.Game.Scenes.MainLevel;
 using Glyphblade.Game.UI;
@@ -63,6 +64,8 @@ public static class MainMenuBuilder
         menu.fader = fader;
 
         AudioManager.For(engine).ChangeMusic(MusicIds.MainMenu, 1.25f);
+        // While the player reads the menu, so the run's first frames do not wait for the compiler.
+        CodeWarmUp.Start(typeof(MainMenuBuilder).Assembly, typeof(Scene).Assembly);
     }
 
     private static void Container(MenuUIController menu, string id, Engine.Objects.SceneObject screen) =>

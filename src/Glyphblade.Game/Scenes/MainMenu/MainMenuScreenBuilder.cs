@@ -48,6 +48,7 @@ internal static class MainMenuScreenBuilder
         var sound = Setting("MuteSfx", TextIds.MuteSfx, menu.MuteSFX);
         var english = Setting("English", TextIds.English, () => menu.ChangeLanguage(0));
         var spanish = Setting("Spanish", TextIds.Spanish, () => menu.ChangeLanguage(1));
+        screen.AddComponent<LanguageButtons>().buttons.AddRange([english, spanish]);
         var more = menu.HasMoreGames ? Setting("MoreGames", TextIds.MoreGames, menu.MoreGames) : null;
 
         var version = UiFactory.TextLabel(root, "Version", TextIds.Version, UiFactory.TopLeft, new Vector2(12, 10), new Vector2(300, 20), 16,

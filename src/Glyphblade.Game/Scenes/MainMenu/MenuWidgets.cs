@@ -20,7 +20,8 @@ public static class MenuWidgets
     public static readonly Color Gold = Color.FromHex("#ffd27a");
     public static readonly Color Ink = Color.FromHex("#2b1a33");
     public static readonly Color Paper = Color.FromHex("#f7e8ff");
-    public static readonly Color Dim = new(0.08f, 0.04f, 0.12f, 0.78f);
+    /// <summary>A screen's panel: nearly opaque, so the scenery only glows through at the edges.</summary>
+    public static readonly Color Dim = new(0.08f, 0.04f, 0.12f, 0.94f);
 
     /// <summary>A screen of its own: a full-window object, hidden until the menu opens it.</summary>
     public static SceneObject Screen(Transform parent, string name)

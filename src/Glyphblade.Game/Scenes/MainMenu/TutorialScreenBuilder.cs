@@ -14,11 +14,12 @@ namespace Glyphblade.Game.Scenes.MainMenu;
 /// <summary>
 /// The tutorial screen ("TutorialMenu"): three frames (jumping, double jumping, slicing) of two, two and
 /// three pages, a demonstration on the left, the page text on the right, the page counter and a hint
-/// under them, and "Got it!" to leave. Pixel art is drawn at three canvas units a pixel, as in the run.
+/// under them, and "Got it!" to leave. Pixel art is drawn at four canvas units a pixel, a little larger
+/// than in the run, so the small scene reads at a glance.
 /// </summary>
 internal static class TutorialScreenBuilder
 {
-    private const float ArtScale = 3f;
+    private const float ArtScale = 4f;
 
     public static SceneObject Build(Transform parent, GameContent content, Action done)
     {
@@ -66,27 +67,29 @@ internal static class TutorialScreenBuilder
     private static TutorialDemo Demo(Transform parent, GameContent content)
     {
         var area = UiFactory.Panel(parent, "Demo", UiFactory.TopLeft, UiFactory.TopLeft, new Vector2(36, 90), new Vector2(360, 240));
+        // A darker stage under the little scene.
+        UiFactory.Image(area, "Stage", null, UiFactory.TopLeft, Vector2.Zero, new Vector2(360, 240), new Color(0.03f, 0.02f, 0.06f, 1f));
         var ground = UiFactory.Image(area, "Ground", null, UiFactory.BottomLeft, new Vector2(0, -30), new Vector2(360, 6),
             MenuWidgets.Gold.WithAlpha(0.6f));
         ground.RectTransform.Pivot = new Vector2(0f, 1f);
 
         var demo = area.SceneObject.AddComponent<TutorialDemo>();
-        demo.heroHome = new Vector2(90, -36);
+        demo.heroHome = new Vector2(80, -36);
         demo.hero = Art(area, "Hero", content.Sprite(SpriteNames.HeroRun), demo.heroHome);
         demo.runFrames = content.Frames(SpriteNames.HeroRun);
         demo.jumpFrames = content.Frames(SpriteNames.HeroJump);
         demo.doubleJumpFrames = content.Frames(SpriteNames.HeroDoubleJump);
-        demo.enemy = Art(area, "Enemy", content.Sprite(SpriteNames.EnemyIdle("thug")), new Vector2(270, -36));
-        demo.arrow = Art(area, "Arrow", content.Sprite(ArrowSprites.Right), new Vector2(270, -150));
-        demo.slash = Art(area, "Slash", content.Sprite(SpriteNames.Slash), new Vector2(270, -70));
-        demo.tap = Art(area, "Tap", content.Sprite(SpriteNames.Shadow), new Vector2(180, -170));
+        demo.enemy = Art(area, "Enemy", content.Sprite(SpriteNames.EnemyIdle("thug")), new Vector2(280, -36));
+        demo.arrow = Art(area, "Arrow", content.Sprite(ArrowSprites.Right), new Vector2(280, -150));
+        demo.slash = Art(area, "Slash", content.Sprite(SpriteNames.Slash), new Vector2(280, -60));
+        demo.tap = Art(area, "Tap", content.Sprite(SpriteNames.Shadow), new Vector2(170, -180));
 
         var stroke = UiFactory.Fill(area, "Stroke").SceneObject.AddComponent<PolyLine>();
         stroke.LineThickness = 5f;
         stroke.Color = Color.FromHex("#9be7ff");
         demo.stroke = stroke;
-        demo.strokeFrom = new Vector2(210, 40);
-        demo.strokeTo = new Vector2(330, 40);
+        demo.strokeFrom = new Vector2(220, 30);
+        demo.strokeTo = new Vector2(340, 30);
         return demo;
     }
 

@@ -51,6 +51,9 @@ public class MainMenuTests
 
         game.Button(Main, "Spanish").Click();
         game.Button(Main, "MuteMusic").Click();
+        game.Host.Step();
+        Assert.NotEqual(game.Button(Main, "Spanish").NormalColor, game.Button(Main, "English").NormalColor);
+        Assert.Equal(Glyphblade.Engine.Maths.Color.White, game.Button(Main, "Spanish").NormalColor);
 
         Assert.Equal(1, game.Engine.Preferences.GetInt(PreferenceKeys.Language));
         Assert.Equal(("Jugar", "Cómo se juega", "Música: no"),

@@ -34,6 +34,7 @@ public class MenuRunStartTests
         Assert.True(game.HasRun);
         Assert.Equal(SceneNames.MainLevel, game.Engine.Scenes.ActiveScene.Name);
         Assert.NotNull(game.Engine.Scenes.GetSceneByName(SceneNames.MainMenu));
+        Assert.Equal("The City", Glyphblade.Engine.Runner.HudService.Instance(game.Engine).LevelNameLabel!.Text);
 
         game.Host.StepSeconds(3.2);
         Assert.False(menu.SceneObject.ActiveSelf);

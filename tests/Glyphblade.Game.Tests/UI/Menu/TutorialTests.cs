@@ -109,6 +109,17 @@ public class TutorialTests
         Assert.Equal(MenuUIController.TutorialMenuId, _game.Menu.CurrentMenu);
     }
 
+    [Theory]
+    [InlineData(InputControl.Enter)]
+    [InlineData(InputControl.Escape)]
+    public void EnterOrEscape_LeavesForTheMainMenu(InputControl key)
+    {
+        _game.Tap(key);
+        _game.Host.StepSeconds(0.6);
+
+        Assert.Equal(MenuUIController.MainMenuId, _game.Menu.CurrentMenu);
+    }
+
     [Fact]
     public void Reopening_StartsAgainOnThePageOne()
     {
