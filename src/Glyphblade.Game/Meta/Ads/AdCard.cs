@@ -1,4 +1,5 @@
 using System.Globalization;
+using Glyphblade.Engine.Input;
 using Glyphblade.Engine.Objects;
 using Glyphblade.Engine.UI;
 using Glyphblade.Game.Lang;
@@ -89,6 +90,13 @@ public sealed class AdCard : Component
 
     protected override void OnFrame()
     {
+        if (!IsShowing) return;
+        // Keys and pads too: Escape or B skips a rewarded card; Enter, A, Escape or B closes an
+        // interstitial once it allows it.
+        var buttons = Engine.Buttons;
+        var cancel = buttons.GetButtonDown(ButtonNames.Cancel);
+        if (IsRewarded && cancel) Skip();
+        else if (!IsRewarded && (cancel || buttons.GetButtonDown(ButtonNames.Submit))) Close();
         if (!IsShowing || Remaining <= 0f) return;
         Remaining = MathF.Max(0f, Remaining - Time.UnscaledDeltaTime);
         if (Remaining <= 0f && IsRewarded)

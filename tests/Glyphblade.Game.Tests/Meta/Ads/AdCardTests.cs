@@ -98,6 +98,14 @@ public class AdCardTests
         rig.Host.StepSeconds(1.0);
         rig.Card.skipButton.Click();
         Assert.Equal((50, 2), (rig.Paid, rig.Finished.Count));
+
+        var keys = new Glyphblade.Engine.Input.ManualControlSource();
+        rig.Host.Engine.Buttons.Source = keys;
+        Assert.True(rig.Ads.ShowRewardedAd(() => rig.Paid += 50));
+        rig.Host.Step();
+        keys.Tap(Glyphblade.Engine.Input.InputControl.Escape);
+        rig.Host.Step();
+        Assert.Equal((50, 3), (rig.Paid, rig.Finished.Count));
     }
 
     [Fact]
