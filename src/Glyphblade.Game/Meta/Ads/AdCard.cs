@@ -125,7 +125,8 @@ public sealed class AdCard : Component
         closeButton.Interactable = !IsRewarded && seconds == 0;
         _seconds[0] = seconds.ToString(CultureInfo.InvariantCulture);
         countdown.Arguments = _seconds;
-        countdown.SetIdentifier(IsRewarded ? TextIds.AdRewardIn : seconds > 0 ? TextIds.AdCloseIn : TextIds.AdClose);
+        // Once it may close, the lit button says so; the line above it empties.
+        countdown.SetIdentifier(IsRewarded ? TextIds.AdRewardIn : seconds > 0 ? TextIds.AdCloseIn : "");
     }
 
     private void End(ShowResult result)

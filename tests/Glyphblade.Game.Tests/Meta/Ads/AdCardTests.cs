@@ -73,7 +73,7 @@ public class AdCardTests
         Assert.True(card.IsShowing);
 
         rig.Host.StepSeconds(3.05);
-        Assert.Equal("Close", rig.Text("Cover/Panel/Countdown"));
+        Assert.Equal("", rig.Text("Cover/Panel/Countdown"));
         Assert.True(card.closeButton.Interactable);
         card.closeButton.Click();
 
