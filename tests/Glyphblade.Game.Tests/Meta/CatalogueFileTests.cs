@@ -24,6 +24,7 @@ public class CatalogueFileTests
         { "{\"skins\": [\n {\"id\": \"Main\", \"price\": 0},\n {\"id\": \"Plaid\", \"price\": 5}\n]}", "line 3, field skins[1].id: the hero's art has no skin \"Plaid\"" },
         { "{\"skins\": [\n {\"id\": \"Jade\", \"price\": 0},\n {\"id\": \"Main\", \"price\": 0}\n]}", "line 2, field skins[0].id: the first skin must be \"Main\"" },
         { "{\"skins\": []}", "field skins: there must be at least one skin" },
+        { "{\"skins\": [\n {\"id\": \"Main\", \"price\": 0},\n {\"id\": \"Jade\", \"price\": 5, \"hasCustomLevels\": true, \"customLevelIndex\": 1}\n]}", "line 3, field skins[1].customLevelIndex: pins level chain 1, but levels.json has 1" },
         { "{\"skins\": [ {\"id\": \"Main\",, } ]}", "line 1" },
     };
 
