@@ -7,7 +7,7 @@ namespace Glyphblade.EndToEnd.Tests.Saves;
 /// Kills the real game with SIGKILL while its store bot earns coins and buys skins and upgrades, at a
 /// different moment each round, and checks that the save the next start reads is whole and holds one of
 /// the states the game had reached, never a mix of a balance and goods, and never less than the last
-/// purchase it reported.
+/// purchase it reported; then kills runs that collect coins, which must keep every purchase.
 /// </summary>
 public class SaveSurvivesKillTests
 {
@@ -40,6 +40,33 @@ public class SaveSurvivesKillTests
             previous = saved;
         }
         Assert.Contains("Rainbow", previous!.Owned);
+
+        // Runs collect coins on their own writes: killed at any moment, the save stays whole, keeps every
+        // purchase and never loses coins it had before the run.
+        for (var round = 0; round < 6; round++)
+        {
+            KillRunAfter(folder.Path, TimeSpan.FromMilliseconds(random.Next(1500, 6000)));
+            Assert.Empty(Directory.GetFiles(folder.Path, "prefs.json.corrupt*"));
+            var saved = ReadSave(folder.File("prefs.json"));
+            Assert.Equal(previous.Owned, saved.Owned);
+            Assert.True(saved.Coins >= previous.Coins, $"run {round}: {saved} after {previous}");
+            previous = saved;
+        }
+    }
+
+    private static void KillRunAfter(string dataDir, TimeSpan after)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in new[] { GameProcess.GameDll, "--scene", "MainLevel", "--headless", "--autoplay", "--seconds", "86400", "--data-dir", dataDir })
+            start.ArgumentList.Add(a);
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        var endedEarly = process.WaitForExit(after);
+        if (!endedEarly) process.Kill();
+        Assert.False(endedEarly, "the run ended before it was killed: " + errors.Result);
+        Assert.True(process.WaitForExit(TimeSpan.FromSeconds(30)), "the game did not die");
+        Assert.DoesNotContain("corrupt", output.Result + errors.Result, StringComparison.OrdinalIgnoreCase);
     }
 
     /// <summary>Starts the game's store with its bot, kills it once it has reported
