@@ -72,6 +72,10 @@ public class ScoreScreenTests
         Assert.Equal(2, rig.Coins);
         Assert.Equal("Bonus Coins: 2!", rig.Bonus);
         Assert.True(rig.Screen.buttons.ActiveSelf);
+
+        rig.Screen.StartScoreAnimation();
+        rig.Host.StepSeconds(3);
+        Assert.Equal(2, rig.Coins);
     }
 
     [Fact]
