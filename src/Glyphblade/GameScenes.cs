@@ -11,6 +11,10 @@ public static class GameScenes
         {
             Autoplay = options.Autoplay,
             RecordGesturesPath = options.RecordGesturesPath ?? "gestures.json",
+            DebugGestures = options.DebugGestures,
+            AutoplayJumpReaction = options.AutoplayHuman ? GameOptions.HumanJumpReaction : 0f,
+            AutoplayJumpErrorRate = options.AutoplayHuman ? GameOptions.HumanJumpErrorRate : 0f,
+            VerboseLog = options.Verbose,
             MoreGamesUrl = Environment.GetEnvironmentVariable(MoreGamesUrlVariable),
         });
 

@@ -48,6 +48,15 @@ public sealed record LaunchOptions
     /// <summary>The window's clock advances 1/60 s per frame whatever real time passes.</summary>
     public bool FixedClock { get; init; }
 
+    /// <summary>The run shows the expected gesture from the start.</summary>
+    public bool DebugGestures { get; init; }
+
+    /// <summary>The bot jumps as a person would: a quarter second late, now and then not at all.</summary>
+    public bool AutoplayHuman { get; init; }
+
+    /// <summary>The log takes the game's chatty diagnostics too.</summary>
+    public bool Verbose { get; init; }
+
     public bool ShowHelp { get; init; }
 
     public bool ShowVersion { get; init; }

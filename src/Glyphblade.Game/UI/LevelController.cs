@@ -4,6 +4,7 @@ using Glyphblade.Engine.Routines;
 using Glyphblade.Engine.Scenes;
 using Glyphblade.Game.Audio;
 using Glyphblade.Game.Content.Sound;
+using Glyphblade.Game.Core;
 using Glyphblade.Game.Scenes;
 
 namespace Glyphblade.Game.UI;
@@ -43,7 +44,7 @@ public sealed class LevelController : Component
 
     private IEnumerator<Wait> GoToLevelRoutine(string name)
     {
-        Engine.Time.TimeScale = 1f;
+        TimeScaling.Set(Engine.Time, 1f);
         fader.SceneObject.SetActive(true);
         fader.DoFade(FadeType.FadeOut, 1.25f);
         while (fader.fadeActive) yield return Wait.NextFrame;

@@ -26,12 +26,12 @@ internal sealed class MainLevelSession : IDisposable
     private readonly List<ObjectCensus> _loads = new();
     private readonly List<WeakReference<Scene>> _scenes = new();
 
-    private MainLevelSession(int seed)
+    private MainLevelSession(int seed, GameOptions? options)
     {
         Log.AddSink(_log);
         Engine = new GameEngine(new EngineOptions { Seed = seed });
         Host = new HeadlessHost(Engine, strict: false);
-        GameSetup.Register(Engine, new GameOptions { Autoplay = true });
+        GameSetup.Register(Engine, options ?? new GameOptions { Autoplay = true });
         Meter = PhysicsStepMeter.Install(Engine);
         Engine.Scenes.SceneLoaded += OnSceneLoaded;
         Engine.Scenes.LoadScene(SceneNames.MainLevel);
@@ -63,7 +63,7 @@ internal sealed class MainLevelSession : IDisposable
 
     public bool InProgress => Game is { Status: GameStatus.GameInProgress, paused: false };
 
-    public static MainLevelSession Start(int seed) => new(seed);
+    public static MainLevelSession Start(int seed, GameOptions? options = null) => new(seed, options);
 
     public void Step(int frames) => Host.StepFrames(frames);
 

@@ -11,6 +11,7 @@ using Glyphblade.Game.Content;
 using Glyphblade.Game.Content.Gestures;
 using Glyphblade.Game.Core;
 using Glyphblade.Game.Scenes.Building;
+using Glyphblade.Game.UI;
 using Glyphblade.Game.UI.Binders;
 using Glyphblade.Game.World;
 
@@ -24,7 +25,8 @@ namespace Glyphblade.Game.Scenes.MainLevel;
 /// </summary>
 internal static class CombatBuilder
 {
-    public static void Build(Scene scene, GameContent content, RunAssets assets, SceneObject managers, HudBuilder.Hud hud)
+    /// <summary>Builds the fight; returns the enemy spawner, for the run's warm-up.</summary>
+    public static DistanceSpawner Build(Scene scene, GameContent content, RunAssets assets, SceneObject managers, HudBuilder.Hud hud)
     {
         var gestures = GesturesDatabaseLoader.LoadArrows();
         var data = scene.Engine.Assets.TryGet<EnemyData>("EnemyData", out var known)
@@ -58,6 +60,7 @@ internal static class CombatBuilder
         manager.Judged += feedback.Show;
 
         Bind(hud, assets);
+        return spawner;
     }
 
     /// <summary>The whole window is the drawing area; strokes show as glowing cyan lines.</summary>
@@ -87,5 +90,6 @@ internal static class CombatBuilder
         coins.intVariable = assets.Coins;
         hud.ComboLabel.SceneObject.AddComponent<LabelTextSetterInt>().text = assets.Combo;
         hud.GestureLabel.SceneObject.AddComponent<LabelTextSetter>().text = assets.ExpectedGesture;
+        hud.GestureLabel.SceneObject.AddComponent<ExpectedGestureText>().label = hud.GestureLabel;
     }
 }

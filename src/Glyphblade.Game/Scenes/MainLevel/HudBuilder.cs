@@ -40,7 +40,9 @@ internal static class HudBuilder
             Gold, TextAlignment.UpperRight);
         UiFactory.Image(root, "CoinIcon", content.Sprite("coin.spin"), UiFactory.TopLeft, new Vector2(22, 50), new Vector2(20, 20));
         var coins = UiFactory.Label(root, "Coins", "0", UiFactory.TopLeft, new Vector2(50, 52), new Vector2(200, 30), 20, Gold);
-        var combo = UiFactory.Label(root, "Combo", "", UiFactory.TopRight, new Vector2(-78, 48), new Vector2(300, 30), 20,
+        // Below the points and clear of the pause button (x from −86 to −38 from the right edge, y 30
+        // to 74): aligned with the points, a combo ran in under the button.
+        var combo = UiFactory.Label(root, "Combo", "", UiFactory.TopRight, new Vector2(-96, 42), new Vector2(300, 30), 20,
             Color.FromHex("#ff7a9c"), TextAlignment.UpperRight);
         var gesture = UiFactory.Label(root, "Gesture", "", UiFactory.BottomCentre, new Vector2(0, -44), new Vector2(400, 30), 20,
             Color.FromHex("#9be7ff"), TextAlignment.UpperCenter);

@@ -30,8 +30,10 @@ namespace Glyphblade.Game.Scenes.MainLevel;
 ///   jump of <see cref="PlayerTemplate"/> (3.2 units high, 0.8 s in the air) a step up of 2 units is
 ///   cleared for 0.5 s, 3.5 units of scroll at the starting speed: every gap and step is makeable with
 ///   one jump taken at the edge, and the double jump saves a late one.
-/// - The character dies below y = −12 (the view ends at −8.4), so a fall is seen before it costs a life;
-///   objects are recycled 5 units beyond x = −22.
+/// - The character dies below y = −12 (the view ends at −8.4), so a fall is seen before it costs a life,
+///   and once a rooftop's wall has shoved him wholly off the left edge of the view (x = −15): he would
+///   be lost to sight there, and a shove that long means the jump was missed. Objects are recycled
+///   5 units beyond x = −22.
 /// </summary>
 public static class MainLevelBuilder
 {
@@ -73,19 +75,39 @@ public static class MainLevelBuilder
         level.StartCountdown = 3;
         level.StartText = LangResolver.For(scene.Engine).GetShownText(TextIds.Go);
         level.RecycleBounds = new Bounds2D(new Vector2(-22f, -20f), new Vector2(40f, 40f));
-        level.DeathBounds = new Bounds2D(new Vector2(-30f, -12f), new Vector2(40f, 60f));
+        level.DeathBounds = new Bounds2D(new Vector2(-15f, -12f), new Vector2(40f, 60f));
         level.timeManager = assets.TimeManager;
         level.upgradeDatabase = assets.Upgrades;
         level.canvasGroup = hud.Canvas.SceneObject.AddComponent<Engine.UI.CanvasGroup>();
 
-        CombatBuilder.Build(scene, content, assets, managers, hud);
+        var enemies = CombatBuilder.Build(scene, content, assets, managers, hud);
+        WarmUp(managers, platforms, enemies);
         EndOfRun.Bind(managers, level, hud.Score);
         managers.AddComponent<InputPoller>();
         managers.AddComponent<PauseOnFocusLoss>();
         managers.AddComponent<RunStatisticsRecorder>().comboVariable = assets.Combo;
 
         Music(scene, MusicIds.City);
-        if (options.Autoplay) Bot(scene, assets, hud);
+        if (options.Autoplay) Bot(scene, assets, hud, options);
+    }
+
+    /// <summary>
+    /// The first 45 seconds after "Go!" are for learning the two moves. The rooftops come with gaps of
+    /// 1.5 to 2.5 units (a jump at the starting scroll of 7 units/s clears 5.6, so even a late jump
+    /// makes it) and steps of at most half a unit; the enemies come 22 to 32 units apart instead of 12
+    /// to 22, which at that scroll is three to four and a half seconds between fights: time to land,
+    /// look at the next rooftop and breathe. Then the run's own gaps take over.
+    /// </summary>
+    private static void WarmUp(SceneObject managers, DistanceSpawner platforms, DistanceSpawner enemies)
+    {
+        var warmUp = managers.AddComponent<RunWarmUp>();
+        warmUp.duration = 45f;
+        warmUp.platformSpawner = platforms;
+        warmUp.platformMinimumGap = new Vector3(1.5f, -0.5f, 0f);
+        warmUp.platformMaximumGap = new Vector3(2.5f, 0.5f, 0f);
+        warmUp.enemySpawner = enemies;
+        warmUp.enemyMinimumGap = new Vector3(22f, 0f, 0f);
+        warmUp.enemyMaximumGap = new Vector3(32f, 0f, 0f);
     }
 
     private static SceneObject SpawnPoint(Scene scene)
@@ -182,9 +204,11 @@ public static class MainLevelBuilder
     /// menu's song) and renders the song in the background when it is not ready yet.</summary>
     private static void Music(Scene scene, string song) => AudioManager.For(scene.Engine).ChangeMusic(song, 1f);
 
-    private static void Bot(Scene scene, RunAssets assets, HudBuilder.Hud hud)
+    private static void Bot(Scene scene, RunAssets assets, HudBuilder.Hud hud, GameOptions options)
     {
         var bot = scene.CreateObject("Autoplay").AddComponent<AutoplayBot>();
+        bot.jumpReaction = options.AutoplayJumpReaction;
+        bot.jumpErrorRate = options.AutoplayJumpErrorRate;
         bot.enemies = assets.Enemies;
         bot.layerSpeeds = assets.LayerSpeeds;
         bot.replayButton = hud.Replay;

@@ -27,7 +27,7 @@ public sealed class GestureRecorderScreen : Component
     public float acceptance = 0.8f;
 
     /// <summary>Most pattern scores listed.</summary>
-    public int scoreLines = 12;
+    public int scoreLines = 16;
 
     /// <summary>Whether new patterns keep their stroke order and directions.</summary>
     public bool keepOrderAndDirection = true;
