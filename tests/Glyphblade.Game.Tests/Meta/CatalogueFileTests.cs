@@ -56,3 +56,27 @@ public class CatalogueFileTests
         Assert.Contains(expected, error.Message);
     }
 }
+
+public class AdSettingsFileTests
+{
+    [Fact]
+    public void ShippedSettings_HaveIdsPlacementsAndTimings() =>
+        Assert.True(Glyphblade.Game.Meta.Ads.AdSettings.Shipped is { gameOverLimit: >= 0, rewardedSeconds: > 0 } s
+            && s.IsRewarded("Rewarded_Android") && s.IsPlacement(s.interstitialPlacement) && !s.IsPlacement(""));
+
+    [Theory]
+    [InlineData("\"rewardedSeconds\": 5", "\"rewardedSeconds\": 0", "field rewardedSeconds: missing or not above 0")]
+    [InlineData("\"iosGameId\": \"1000002\",", "", "field iosGameId: missing or empty")]
+    [InlineData("\"gameOverLimit\": 3", "\"gameOverLimit\": \"three\"", "line 1")]
+    public void BadSettings_NameTheField(string from, string to, string expected)
+    {
+        const string good = "{ \"androidGameId\": \"1000001\", \"iosGameId\": \"1000002\", \"interstitialPlacement\": \"video\", "
+            + "\"rewardedAndroid\": \"Rewarded_Android\", \"rewardedIos\": \"Rewarded_iOS\", \"gameOverLimit\": 3, \"testMode\": true, "
+            + "\"interstitialCloseSeconds\": 3, \"rewardedSeconds\": 5 }";
+
+        var error = Assert.Throws<CatalogueException>(() => Glyphblade.Game.Meta.Ads.AdSettings.Parse(good.Replace(from, to)));
+
+        Assert.StartsWith("ads.json: ", error.Message);
+        Assert.Contains(expected, error.Message);
+    }
+}
