@@ -70,7 +70,7 @@ public static class GameSetup
         engine.Scenes.Register(SceneNames.AdInterstitial, AdPreviewBuilder.BuildInterstitial);
         engine.Scenes.Register(SceneNames.AdRewarded, AdPreviewBuilder.BuildRewarded);
         engine.Scenes.Register(SceneNames.Rewards, RewardsBuilder.BuildPreview);
-        RewardsBuilder.AttachToMenu(engine);
+        MenuMetaHooks.Attach(engine);
     }
 
     /// <summary>Reads the text table before anything is shown: a malformed file stops the start with the

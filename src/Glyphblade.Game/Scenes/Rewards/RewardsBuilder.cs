@@ -15,18 +15,11 @@ namespace Glyphblade.Game.Scenes.Rewards;
 
 /// <summary>
 /// The menu's gifts: the pop-up (a framed card over a dimmed screen with its title, body and OK) and the
-/// daily and one-time reward controller that feeds it. Put into every "MainMenu" scene as it loads, on
-/// a canvas above the menu's own.
+/// daily and one-time reward controller that feeds it, on a canvas above the menu's own (put into
+/// every "MainMenu" as it loads by <see cref="MenuMetaHooks"/>).
 /// </summary>
 public static class RewardsBuilder
 {
-    /// <summary>Adds the gifts to each main menu that <paramref name="engine"/> loads from now on.</summary>
-    public static void AttachToMenu(GameEngine engine) =>
-        engine.Scenes.SceneLoaded += (scene, _) =>
-        {
-            if (scene.Name == SceneNames.MainMenu) Build(scene);
-        };
-
     public static DailyRewardController Build(Scene scene)
     {
         var canvas = UiFactory.Canvas(scene, "PopUpCanvas", sortingOrder: 50);
