@@ -12,7 +12,6 @@ public class FolderCycleTests
     /// </summary>
     private static readonly HashSet<string> Outstanding = new(StringComparer.Ordinal)
     {
-        "UI -> Scenes", // the level controller and the menu's run start name scenes by SceneNames
         "Run -> World", // the run's warm-up touches the world's platforms
     };
 

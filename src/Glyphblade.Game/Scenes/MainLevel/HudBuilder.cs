@@ -11,6 +11,7 @@ using Glyphblade.Game.UI.Score;
 using Glyphblade.Game.Lang;
 using Glyphblade.Game.Scenes.Building;
 using Glyphblade.Game.Scenes.Score;
+using Glyphblade.Game.Scenes.MainMenu;
 using Glyphblade.Game.UI;
 
 namespace Glyphblade.Game.Scenes.MainLevel;
@@ -74,9 +75,11 @@ internal static class HudBuilder
         var screen = UiFactory.Cover(root, "PauseScreen", Dim, raycastTarget: true).SceneObject;
         UiFactory.TextLabel(screen.Transform, "Title", TextIds.Paused, UiFactory.Centre, new Vector2(0, -120), new Vector2(500, 80), 60, Gold,
             TextAlignment.MiddleCenter);
-        MenuButton(screen.Transform, content, "Resume", TextIds.Resume, new Vector2(0, -20), () => WithGame(engine, g => g.Pause()));
-        MenuButton(screen.Transform, content, "Menu", TextIds.Menu, new Vector2(0, 50), levels.BackToMenu);
-        MenuButton(screen.Transform, content, "Quit", TextIds.Quit, new Vector2(0, 120), engine.Quit);
+        var resume = MenuButton(screen.Transform, content, "Resume", TextIds.Resume, new Vector2(0, -20), () => WithGame(engine, g => g.Pause()));
+        var menu = MenuButton(screen.Transform, content, "Menu", TextIds.Menu, new Vector2(0, 50), levels.BackToMenu);
+        var quit = MenuButton(screen.Transform, content, "Quit", TextIds.Quit, new Vector2(0, 120), engine.Quit);
+        // Escape already resumes (it is the pause key); the arrows and Enter work the buttons.
+        MenuWidgets.Navigator(screen, [resume, menu, quit], onCancel: null);
         return screen;
     }
 
@@ -88,12 +91,13 @@ internal static class HudBuilder
         UiFactory.TextLabel(screen.Transform, "Title", TextIds.GameOver, UiFactory.Centre, new Vector2(0, -130), new Vector2(600, 80), 60, Gold,
             TextAlignment.MiddleCenter);
         var score = ScoreScreenBuilder.Build(screen.Transform, levels.Replay, levels.BackToMenu);
+        // Escape is the pause key, so it does not also mean "back" here.
+        MenuWidgets.Navigator(screen, [score.Replay, score.Menu], onCancel: null);
         return (screen, score.Replay, score.Screen);
     }
 
     private static Button MenuButton(Transform parent, GameContent content, string name, string textId, Vector2 position, Action onClick) =>
-        UiFactory.TextButton(parent, name, textId, content.Sprite("ui.button"), new SliceBorder(4, 4, 4, 4), UiFactory.Centre,
-            position, new Vector2(240, 56), onClick, 30);
+        MenuWidgets.Button(parent, content, name, textId, UiFactory.Centre, position, new Vector2(240, 56), onClick, 30);
 
     /// <summary>The way out of the run (replay, menu) behind a black cover that blocks clicks while it shows.</summary>
     private static LevelController LevelExit(Transform root)

@@ -8,6 +8,7 @@ using Glyphblade.Engine.Scenes;
 using Glyphblade.Game.Autoplay;
 using Glyphblade.Game.Audio;
 using Glyphblade.Game.Content;
+using Glyphblade.Game.Content.Levels;
 using Glyphblade.Game.Content.Sound;
 using Glyphblade.Game.Lang;
 using Glyphblade.Game.Core;
@@ -91,23 +92,19 @@ public static class MainLevelBuilder
         if (options.Autoplay) Bot(scene, assets, hud, options);
     }
 
-    /// <summary>
-    /// The first 45 seconds after "Go!" are for learning the two moves. The rooftops come with gaps of
-    /// 1.5 to 2.5 units (a jump at the starting scroll of 7 units/s clears 5.6, so even a late jump
-    /// makes it) and steps of at most half a unit; the enemies come 22 to 32 units apart instead of 12
-    /// to 22, which at that scroll is three to four and a half seconds between fights: time to land,
-    /// look at the next rooftop and breathe. Then the run's own gaps take over.
-    /// </summary>
+    /// <summary>The start of a run, for learning: narrower gaps and enemies spaced out for the first
+    /// seconds after "Go!". The numbers, and why, are in run.json's "warmUp".</summary>
     private static void WarmUp(SceneObject managers, DistanceSpawner platforms, DistanceSpawner enemies)
     {
+        var tuning = WorldData.Load().Run.warmUp;
         var warmUp = managers.AddComponent<RunWarmUp>();
-        warmUp.duration = 45f;
+        warmUp.duration = tuning.seconds;
         warmUp.platformSpawner = platforms;
-        warmUp.platformMinimumGap = new Vector3(1.5f, -0.5f, 0f);
-        warmUp.platformMaximumGap = new Vector3(2.5f, 0.5f, 0f);
+        warmUp.platformMinimumGap = new Vector3(tuning.platformGapMin, -tuning.platformStep, 0f);
+        warmUp.platformMaximumGap = new Vector3(tuning.platformGapMax, tuning.platformStep, 0f);
         warmUp.enemySpawner = enemies;
-        warmUp.enemyMinimumGap = new Vector3(22f, 0f, 0f);
-        warmUp.enemyMaximumGap = new Vector3(32f, 0f, 0f);
+        warmUp.enemyMinimumGap = new Vector3(tuning.enemyGapMin, 0f, 0f);
+        warmUp.enemyMaximumGap = new Vector3(tuning.enemyGapMax, 0f, 0f);
     }
 
     private static SceneObject SpawnPoint(Scene scene)
