@@ -14,6 +14,7 @@ using Glyphblade.Game.Lang;
 using Glyphblade.Game.Core;
 using Glyphblade.Game.Run;
 using Glyphblade.Game.Scenes.Building;
+using Glyphblade.Game.Scenes.Score;
 using Glyphblade.Game.World;
 
 namespace Glyphblade.Game.Scenes.MainLevel;
@@ -89,6 +90,7 @@ public static class MainLevelBuilder
 
         var enemies = CombatBuilder.Build(scene, content, assets, managers, hud);
         WarmUp(managers, platforms, enemies);
+        EndOfRun.Bind(managers, level, hud.Score);
         managers.AddComponent<InputPoller>();
         managers.AddComponent<PauseOnFocusLoss>();
         managers.AddComponent<RunStatisticsRecorder>().comboVariable = assets.Combo;
@@ -214,5 +216,6 @@ public static class MainLevelBuilder
         bot.enemies = assets.Enemies;
         bot.layerSpeeds = assets.LayerSpeeds;
         bot.replayButton = hud.Replay;
+        bot.SceneObject.AddComponent<AutoplayAdCloser>();
     }
 }
