@@ -1,5 +1,4 @@
 using Glyphblade.Engine.Runner;
-using Glyphblade.Engine.Sensors;
 using Glyphblade.Game.Combat;
 
 namespace Glyphblade.Game.Tests.Soak;
@@ -7,9 +6,8 @@ namespace Glyphblade.Game.Tests.Soak;
 /// <summary>
 /// Fights, frame after frame, allocate nothing outside the physics library's step: the slow motion, the
 /// countdown ring, strokes being drawn and faded, flinches and the waiting enemies. What happens once per
-/// fight is left out and listed: an enemy taken from its pool, its probes seeing the player come or
-/// go, the detection and the slow-down that follows it (a tween), the
-/// verdict of a lift, a countdown running out, the renewal back to full speed after a fight, and a
+/// fight is left out and listed: an enemy or an object of the world taken from its pool, the detection
+/// and the slow-down that follows it (a tween), the verdict of a lift, a countdown running out, the renewal back to full speed after a fight, and a
 /// kill with its aftermath (the cut, the halves and the hit-stop).
 /// </summary>
 public class CombatAllocationTests
@@ -18,16 +16,8 @@ public class CombatAllocationTests
     private const int MeasuredFrames = 60 * MainLevelSession.FramesPerSecond;
     private const int KillAftermathFrames = 40;
 
-    /// <summary>
-    /// What is still allocated over the minute outside the one-off moments, and must come down to 0: one
-    /// frame of a fight in slow motion allocates 392 B, and the next one 56 B (seen in the frames listed
-    /// on failure, where no enemy, pool, probe, stroke or verdict changed: found, not yet explained).
-    /// A stroke, a ring or a flinch that allocated per frame would cost kilobytes a minute.
-    /// </summary>
-    private const long UnexplainedBytes = 512;
-
     [Fact]
-    public void Fights_AllocateNothingFromFrameToFrame_OutsideTheirOneOffMoments_SaveOneUnexplainedFrame()
+    public void Fights_AllocateNothingFromFrameToFrame_OutsideTheirOneOffMoments()
     {
         using var session = MainLevelSession.Start(seed: 7);
         // Every pooled enemy, slash and splatter has been used a few times by then (first uses build caches).
@@ -39,16 +29,6 @@ public class CombatAllocationTests
         var lastEvent = int.MinValue;
         GameEventBus.For(engine).AddListener(EnemyKill.KilledEvent, _ => lastKill = engine.Time.FrameCount);
         manager.Judged += _ => lastEvent = engine.Time.FrameCount;
-        // An enemy's probe seeing the player come or go is a moment of its own (the probe's lists).
-        var probes = new List<SensorProbe>();
-        engine.FindAll(probes, includeInactive: true);
-        foreach (var probe in probes)
-        {
-            if (probe.SceneObject.Transform.Root.SceneObject.GetComponent<EnemyController>() == null) continue;
-            probe.OnDetected += _ => lastEvent = engine.Time.FrameCount;
-            probe.OnLostDetection += _ => lastEvent = engine.Time.FrameCount;
-        }
-
         var pools = new List<ObjectPool>();
         engine.FindAll(pools, includeInactive: true);
 
@@ -79,7 +59,7 @@ public class CombatAllocationTests
         Assert.True(session.Errors.Count == 0, "errors were logged:\n" + string.Join("\n", session.Errors.Take(5)));
         // The bot fought all along: a fight is some 14 frames of slow motion before the kill.
         Assert.True(steadyFightFrames > MeasuredFrames / 6, $"only {steadyFightFrames} frames of fighting were measured");
-        Assert.True(steadyBytes <= UnexplainedBytes, $"{steadyBytes} B allocated:\n" + string.Join("\n", allocatingFrames));
+        Assert.True(steadyBytes == 0, $"{steadyBytes} B allocated:\n" + string.Join("\n", allocatingFrames));
     }
 
     private static int HandedOut(List<ObjectPool> pools)
