@@ -20,6 +20,7 @@ public static class CommandLine
           --screenshot FILE    save the last frame as a PNG (needs the window)
           --data-dir DIR       keep saves and the log in DIR (also GLYPHBLADE_DATA_DIR)
           --seed N             seed the game's randomness, for a reproducible run
+          --phase-seconds S    play each level of the chain S seconds (watch every level quickly)
           --fullscreen         start full screen (F11 or Alt+Enter toggles)
           --mute               start without sound
           --record-gestures FILE
@@ -75,7 +76,7 @@ public static class CommandLine
     private static bool IsSwitch(string name) => name is "--headless" or "--fullscreen" or "--mute" or "--autoplay" or "--fixed-clock";
 
     private static bool IsKnown(string name) =>
-        IsSwitch(name) || name is "--scene" or "--frames" or "--seconds" or "--screenshot" or "--data-dir" or "--seed" or "--record-gestures";
+        IsSwitch(name) || name is "--scene" or "--frames" or "--seconds" or "--screenshot" or "--data-dir" or "--seed" or "--record-gestures" or "--phase-seconds";
 
     private static (LaunchOptions Options, string? Error) WithValue(LaunchOptions options, string name, string value)
     {
@@ -95,6 +96,11 @@ public static class CommandLine
                 return int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed)
                     ? (options with { Seed = seed }, null)
                     : (options, $"--seed needs a whole number, not '{value}'");
+            case "--phase-seconds":
+                return double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var phase)
+                       && double.IsFinite(phase) && phase > 0
+                    ? (options with { PhaseSeconds = (float)phase }, null)
+                    : (options, $"--phase-seconds needs a number of seconds above 0, not '{value}'");
             case "--scene":
                 return (options with { Scene = value }, null);
             case "--screenshot":

@@ -11,6 +11,7 @@ public static class GameScenes
         {
             Autoplay = options.Autoplay,
             RecordGesturesPath = options.RecordGesturesPath ?? "gestures.json",
+            PhaseSeconds = options.PhaseSeconds,
         });
 
     /// <summary>The scene asked for, else the main menu, else the first game scene there is.</summary>

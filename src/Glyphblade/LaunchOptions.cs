@@ -37,5 +37,8 @@ public sealed record LaunchOptions
     /// <summary>The window's clock advances 1/60 s per frame whatever real time passes.</summary>
     public bool FixedClock { get; init; }
 
+    /// <summary>Seconds of play per level instead of the level chain's own phase length.</summary>
+    public float? PhaseSeconds { get; init; }
+
     public bool ShowHelp { get; init; }
 }

@@ -18,6 +18,9 @@ public sealed record GameOptions
 
     /// <summary>Where the gesture recorder writes its patterns.</summary>
     public string RecordGesturesPath { get; init; } = "gestures.json";
+
+    /// <summary>Seconds of play per level, replacing the level chain's own; null keeps it.</summary>
+    public float? PhaseSeconds { get; init; }
 }
 
 /// <summary>Registers the game's scenes with an engine, in build-list order.</summary>

@@ -23,13 +23,13 @@ internal sealed class MainLevelSession : IDisposable
     private readonly MemoryLogSink _log = new();
     private readonly List<ObjectCensus> _loads = new();
 
-    private MainLevelSession(int seed)
+    private MainLevelSession(int seed, float? phaseSeconds)
     {
         Log.AddSink(_log);
         SharedRandom.Seed(seed);
         Engine = new GameEngine();
         Host = new HeadlessHost(Engine, strict: false);
-        GameSetup.Register(Engine, new GameOptions { Autoplay = true });
+        GameSetup.Register(Engine, new GameOptions { Autoplay = true, PhaseSeconds = phaseSeconds });
         Meter = PhysicsStepMeter.Install(Engine);
         Engine.Scenes.SceneLoaded += OnSceneLoaded;
         Engine.Scenes.LoadScene(SceneNames.MainLevel);
@@ -56,7 +56,8 @@ internal sealed class MainLevelSession : IDisposable
 
     public bool InProgress => Game is { Status: GameStatus.GameInProgress, paused: false };
 
-    public static MainLevelSession Start(int seed) => new(seed);
+    /// <summary>The run with the bot on; <paramref name="phaseSeconds"/> shortens each level's phase.</summary>
+    public static MainLevelSession Start(int seed, float? phaseSeconds = null) => new(seed, phaseSeconds);
 
     public void Step(int frames) => Host.StepFrames(frames);
 

@@ -6,4 +6,5 @@ public static class MusicIds
     public const string MainMenu = "MainMenu";
     public const string City = "City";
     public const string Forest = "Forest";
+    public const string Harbour = "Harbour";
 }

@@ -8,6 +8,7 @@ public static partial class SongBook
         [MusicIds.MainMenu] = MainMenu(),
         [MusicIds.City] = City(),
         [MusicIds.Forest] = Forest(),
+        [MusicIds.Harbour] = Harbour(),
     };
 
     private static MusicTrack Drum(string name, SfxRecipe voice, string notes, double volume = 1, double pan = 0) =>

@@ -17,14 +17,15 @@ using Glyphblade.Game.World;
 namespace Glyphblade.Game.Scenes.MainLevel;
 
 /// <summary>
-/// The fight: enemies dropped onto the rooftops from their own spawner (one every 12 to 22 units of
-/// scroll, two to three seconds apart at the start), the enemy manager that judges what was drawn, the
+/// The fight: enemies dropped onto the rooftops from their own spawner (their spacing and kinds come
+/// from the difficulty row in force, see difficulty.json), the enemy manager that judges what was drawn, the
 /// drawing area over the whole screen that records strokes while an enemy waits, and the labels bound
 /// to the combo, the coins and the expected gesture.
 /// </summary>
 internal static class CombatBuilder
 {
-    public static void Build(Scene scene, GameContent content, RunAssets assets, SceneObject managers, HudBuilder.Hud hud)
+    public static DistanceSpawner Build(Scene scene, GameContent content, RunAssets assets, SceneObject managers, HudBuilder.Hud hud,
+        Content.Levels.RunTuning run)
     {
         var gestures = GesturesDatabaseLoader.LoadArrows();
         var data = scene.Engine.Assets.TryGet<EnemyData>("EnemyData", out var known)
@@ -32,19 +33,18 @@ internal static class CombatBuilder
             : scene.Engine.Assets.Load("EnemyData", EnemyTemplates.Data(assets));
 
         var spawnerObject = scene.CreateObject("Enemy Spawner");
-        // Above the rooftops: each enemy looks down for the roof under it and stands on it, and one that
-        // finds none leaves at once. The spawner sits on screen and its gaps put each new enemy 12 to 22
-        // units ahead of it (x = 15 to 25), where the platform spawner has already laid rooftops; the next
-        // one comes when the last has scrolled past the spawner, so the gaps are also the spacing.
-        spawnerObject.Transform.Position = new Vector3(3f, MainLevelBuilder.GroundY + 3f, 0f);
+        // The next enemy comes when the last has scrolled past the spawner, so the row's gaps are also
+        // the spacing (run.json explains where the spawner sits).
+        var e = run.enemies;
+        spawnerObject.Transform.Position = new Vector3(e.spawnerX, run.groundY + e.heightAboveGround, 0f);
         var pool = spawnerObject.AddComponent<ObjectPool>();
         pool.Random = new Random(SharedRandom.Range(0, int.MaxValue));
-        foreach (var look in EnemyTemplates.Looks)
-            pool.AddEntry(EnemyTemplates.Build(content, assets, gestures, data, look), poolSize: 2, poolCanExpand: true).MaximumSize = 4;
+        // One entry per kind, in run.json's order: the difficulty rows enable them by index.
+        foreach (var look in e.looks)
+            pool.AddEntry(EnemyTemplates.Build(content, assets, gestures, data, look, e.countdown, e.upgradedCountdown), poolSize: 2,
+                poolCanExpand: true).MaximumSize = 4;
         var spawner = spawnerObject.AddComponent<DistanceSpawner>();
-        spawner.MinimumGap = new Vector3(12f, 0f, 0f);
-        spawner.MaximumGap = new Vector3(22f, 0f, 0f);
-        spawner.InitialDelay = 2f;
+        spawner.InitialDelay = e.initialDelay;
 
         var manager = managers.AddComponent<EnemyManager>();
         manager.enemyControllerRuntimeSet = assets.Enemies;
@@ -56,6 +56,7 @@ internal static class CombatBuilder
         detector.OnRecognize.AddListener(manager.OnRecognize);
 
         Bind(hud, assets);
+        return spawner;
     }
 
     /// <summary>The whole window is the drawing area; strokes show as glowing cyan lines.</summary>

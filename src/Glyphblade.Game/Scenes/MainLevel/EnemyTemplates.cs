@@ -25,12 +25,11 @@ namespace Glyphblade.Game.Scenes.MainLevel;
 /// </summary>
 internal static class EnemyTemplates
 {
-    public static readonly string[] Looks = ["thug", "ninja", "robot", "demon"];
-
     /// <summary>Height of the origin above the rooftop the enemy stands on.</summary>
     public const float StandingHeight = 0.82f;
 
-    public static SceneObject Build(GameContent content, RunAssets assets, GesturesDatabase gestures, EnemyData data, string look)
+    public static SceneObject Build(GameContent content, RunAssets assets, GesturesDatabase gestures, EnemyData data, string look,
+        float countdown = 3f, float upgradedCountdown = 4.5f)
     {
         var enemy = new SceneObject($"Enemy {look}") { Tag = "Enemy", Layer = PhysicsLayers.NameToLayer("Enemy") };
         var body = enemy.AddComponent<BoxCollider2D>();
@@ -63,8 +62,8 @@ internal static class EnemyTemplates
         controller.slashPool = assets.SlashPool;
         controller.splatterPool = assets.SplatterPool;
         controller.currentDifficulty = assets.Difficulty;
-        controller.maxTime = 3f;
-        controller.extraMaxTime = 4.5f;
+        controller.maxTime = countdown;
+        controller.extraMaxTime = upgradedCountdown;
         controller.searchForGround = true;
         controller.offset = StandingHeight;
 

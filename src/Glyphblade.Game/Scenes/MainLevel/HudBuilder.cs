@@ -12,7 +12,7 @@ using Glyphblade.Game.Scenes.Building;
 namespace Glyphblade.Game.Scenes.MainLevel;
 
 /// <summary>
-/// The run's screen furniture on one canvas: level name, points "000 000 000", the coin and combo
+/// The run's screen furniture on one canvas: level name, level counter, points "000 000 000", the coin and combo
 /// counters, the countdown, a pause button, the pause and game-over screens, and the full-screen fader.
 /// </summary>
 internal static class HudBuilder
@@ -22,7 +22,7 @@ internal static class HudBuilder
     private static readonly Color Dim = new(0.08f, 0.04f, 0.12f, 0.72f);
 
     public sealed record Hud(HudService Service, Canvas Canvas, TextLabel CoinLabel, TextLabel ComboLabel,
-        TextLabel GestureLabel, Button Replay, Button PauseButton);
+        TextLabel GestureLabel, Button Replay, Button PauseButton, TextLabel LevelCounter);
 
     public static Hud Build(Scene scene, GameContent content)
     {
@@ -35,6 +35,9 @@ internal static class HudBuilder
         hud.PointsLabel = UiFactory.Label(root, "Points", "000 000 000", UiFactory.TopRight, new Vector2(-78, 14), new Vector2(300, 30), 20,
             Gold, TextAlignment.UpperRight);
         UiFactory.Image(root, "CoinIcon", content.Sprite("coin.spin"), UiFactory.TopLeft, new Vector2(22, 50), new Vector2(20, 20));
+        // The transition controller writes "Level: 02" here at each level it enters.
+        var counter = UiFactory.Label(root, "LevelCounter", "Level: 01", UiFactory.TopLeft, new Vector2(22, 84), new Vector2(240, 30), 20,
+            Color.FromHex("#f7e8ff"));
         var coins = UiFactory.Label(root, "Coins", "0", UiFactory.TopLeft, new Vector2(50, 52), new Vector2(200, 30), 20, Gold);
         var combo = UiFactory.Label(root, "Combo", "", UiFactory.TopRight, new Vector2(-78, 48), new Vector2(300, 30), 20,
             Color.FromHex("#ff7a9c"), TextAlignment.UpperRight);
@@ -49,7 +52,7 @@ internal static class HudBuilder
         var (gameOver, replay) = GameOverScreen(root, content, scene.Engine);
         hud.GameOverScreen = gameOver;
         hud.Fader = UiFactory.Cover(root, "Fader", Color.Black);
-        return new Hud(hud, canvas, coins, combo, gesture, replay, pause);
+        return new Hud(hud, canvas, coins, combo, gesture, replay, pause, counter);
     }
 
     private static Button PauseButton(Transform root, GameContent content, GameEngine engine)

@@ -19,7 +19,7 @@ internal static class PlatformTemplates
     /// view ends 8.4 units below it, so five rows always reach off screen.</summary>
     public const int Rows = 5;
 
-    public static SceneObject Build(GameContent content, string look, int width, RunAssets assets)
+    public static SceneObject Build(GameContent content, string look, int width, RunAssets assets, IReadOnlyList<string>? looks = null)
     {
         var platform = new SceneObject($"Platform {look} {width}") { Tag = "Ground", Layer = PhysicsLayers.Ground };
         var collider = platform.AddComponent<BoxCollider2D>();
@@ -31,13 +31,33 @@ internal static class PlatformTemplates
         mover.layerSpeedDatabase = assets.LayerSpeeds;
         mover.backgroundLayer = BackgroundLayer.Ground;
         platform.AddComponent<OutOfBoundsRecycle>();
-        AddTiles(platform, content, look, width);
+        var tiles = AddTiles(platform, content, look, width);
+        if (looks is { Count: > 0 })
+        {
+            // Each spawn takes a look of the level on screen.
+            var dresser = platform.AddComponent<PlatformLook>();
+            dresser.width = width;
+            dresser.tiles.AddRange(tiles);
+            foreach (var name in looks) dresser.looks.Add(Look(content, name));
+        }
         return platform;
     }
 
-    /// <summary>Lays the tiles: tile pivots are their top-left corners.</summary>
-    public static void AddTiles(SceneObject platform, GameContent content, string look, int width)
+    public static PlatformLook.Look Look(GameContent content, string look) => new()
     {
+        name = look,
+        left = content.Sprite($"platform.{look}.left"),
+        middle = content.Sprite($"platform.{look}.middle"),
+        right = content.Sprite($"platform.{look}.right"),
+        fillLeft = content.Sprite($"platform.{look}.fillLeft"),
+        fill = content.Sprite($"platform.{look}.fill"),
+        fillRight = content.Sprite($"platform.{look}.fillRight"),
+    };
+
+    /// <summary>Lays the tiles: tile pivots are their top-left corners.</summary>
+    public static List<SpriteRenderer> AddTiles(SceneObject platform, GameContent content, string look, int width)
+    {
+        var tiles = new List<SpriteRenderer>(width * Rows);
         for (var row = 0; row < Rows; row++)
         {
             for (var column = 0; column < width; column++)
@@ -47,8 +67,9 @@ internal static class PlatformTemplates
                     ? $"platform.{look}.{(edge.Length == 0 ? "middle" : edge.ToLowerInvariant())}"
                     : $"platform.{look}.fill{edge}";
                 var tile = Templates.Child(platform, "Tile", new Vector3(column - width / 2f, -row, 0f));
-                Templates.Sprite(tile, content.Sprite(name), SortingLayers.Default, row == 0 ? 1 : 0);
+                tiles.Add(Templates.Sprite(tile, content.Sprite(name), SortingLayers.Default, row == 0 ? 1 : 0));
             }
         }
+        return tiles;
     }
 }

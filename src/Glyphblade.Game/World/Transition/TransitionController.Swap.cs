@@ -1,5 +1,6 @@
 using System.Numerics;
 using Glyphblade.Engine.Physics;
+using Glyphblade.Game.Audio;
 using Glyphblade.Game.Run;
 
 namespace Glyphblade.Game.World;
@@ -11,6 +12,9 @@ public partial class TransitionController
 
     /// <summary>What the level counter shows before the phase number.</summary>
     public const string LevelCounterPrefix = "Level: ";
+
+    /// <summary>Real seconds of the cross-fade into a level's own song.</summary>
+    public const float SongFadeSeconds = 2.5f;
 
     private readonly List<MovingObjectDown> _movers = new();
     private readonly List<Collider2D> _splatterHits = new();
@@ -118,7 +122,8 @@ public partial class TransitionController
     private void ResumePlay()
     {
         WriteLevelCounter();
-        if (music != null && _incoming.hasCustomSong) music.ChangeMusic(_incoming.songName, 2.5f);
+        // The game's one music owner cross-fades; a scene without it (tests, tools) keeps its silence.
+        if (_incoming.hasCustomSong && AudioManager.TryGet(Engine, out var audio)) audio.ChangeMusic(_incoming.songName, SongFadeSeconds);
         if (GameManager.TryGetInstance(Engine, out var game)) game.SetStatus(GameStatus.GameInProgress);
         transition?.GetComponent<TransitionCard>()?.Release();
     }

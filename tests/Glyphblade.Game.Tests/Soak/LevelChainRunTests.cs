@@ -1,0 +1,50 @@
+using Glyphblade.Engine.UI;
+using Glyphblade.Game.Core;
+using Glyphblade.Game.World;
+
+namespace Glyphblade.Game.Tests.Soak;
+
+/// <summary>"MainLevel" played by the bot with short phases: the run must travel the whole level chain
+/// and wrap it, each wrap raising the difficulty row, the HUD counting the levels, the rooftops taking
+/// the look of the level on screen.</summary>
+[Collection(SoakCollection.Name)]
+public class LevelChainRunTests
+{
+    [Fact]
+    public void ShortPhases_TwoWrapsOfTheChain_EachLevelShownWithItsRooftops_DifficultyClimbs()
+    {
+        using var session = MainLevelSession.Start(seed: 4, phaseSeconds: 6f);
+        Assert.True(session.StepUntil(() => TransitionController.TryGetInstance(session.Engine, out _), 10));
+        TransitionController.TryGetInstance(session.Engine, out var controller);
+        // The chain is under test, not the bot: a lost life would stop the phase clock, a game over reload the run.
+        session.Game!.invincible = true;
+        var shown = new List<string>();
+        var looksSeen = new HashSet<string>();
+        var lastShown = -1;
+        var looks = new List<PlatformLook>();
+
+        var reached = session.StepUntil(() =>
+        {
+            if (!TransitionController.TryGetInstance(session.Engine, out var live) || !ReferenceEquals(live, controller))
+                throw new Xunit.Sdk.XunitException("the run was reloaded (game over) before two wraps: " + string.Join(", ", shown));
+            if (live.ShownLevel != lastShown)
+            {
+                lastShown = live.ShownLevel;
+                shown.Add(live.currentLevelChain.levelChain[lastShown].levelObject.Name);
+            }
+            session.Engine.FindAll(looks);
+            foreach (var look in looks) looksSeen.Add($"{shown[^1]}:{look.CurrentLook}");
+            return live.currentPhase >= 7 && !live.transitionRoutine.IsRunning;
+        }, 60 * 60 * 3);
+
+        Assert.True(reached, $"only reached phase {controller!.currentPhase}: {string.Join(", ", shown)}");
+        Assert.Equal(
+            ["Level city", "Level forest", "Level harbour", "Level city", "Level forest", "Level harbour", "Level city"], shown);
+        // Two wraps: two rows up from row 0.
+        Assert.Equal(2, session.Engine.Assets.Get<IntVariable>("Difficulty").value);
+        Assert.Equal("Level: 07", controller.levelCounterTM!.Text);
+        Assert.Contains("Level harbour:harbour", looksSeen);
+        Assert.Contains("Level forest:forest", looksSeen);
+        Assert.True(session.Errors.Count == 0, string.Join("\n", session.Errors.Take(5)));
+    }
+}
