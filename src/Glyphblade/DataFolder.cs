@@ -1,5 +1,7 @@
+using System.Runtime.InteropServices;
 using Glyphblade.Engine.Logging;
 using Glyphblade.Engine.Persistence;
+using Glyphblade.Game.Core;
 using Glyphblade.Game.Meta;
 
 namespace Glyphblade;
@@ -20,13 +22,15 @@ public sealed class DataFolder : IDisposable
 
     public PreferenceStore Preferences { get; }
 
-    /// <summary>Opens the folder (created when missing) and starts logging into it; throws
-    /// <see cref="IOException"/> naming the folder when it cannot be used.</summary>
+    /// <summary>Opens the folder (created when missing) and starts logging into it, the game's version
+    /// first; throws <see cref="IOException"/> naming the folder when it cannot be used.</summary>
     public static DataFolder Open(string? commandLineValue)
     {
         var path = DataDirectory.Resolve(commandLineValue);
         var log = new FileLogSink(path);
         Log.AddSink(log);
+        // First in every launch's part of the log: which build wrote what follows.
+        Log.Info($"Glyphblade {GameVersion.Number} ({RuntimeInformation.RuntimeIdentifier}), data in {path}");
         return new DataFolder(path, log, PreferenceStore.Open(path, CoinBalance.StoreRules));
     }
 

@@ -26,6 +26,17 @@ public sealed record LaunchOptions
 
     public bool Fullscreen { get; init; }
 
+    /// <summary>Window size in pixels when not full screen (both set or neither).</summary>
+    public int? WindowWidth { get; init; }
+
+    public int? WindowHeight { get; init; }
+
+    /// <summary>Frames per second to aim for; 0 is uncapped.</summary>
+    public int? Fps { get; init; }
+
+    /// <summary>Whether to wait for the display's refresh.</summary>
+    public bool? VSync { get; init; }
+
     public bool Mute { get; init; }
 
     /// <summary>A bot plays (jumps and draws the gestures shown).</summary>
@@ -41,4 +52,6 @@ public sealed record LaunchOptions
     public float? PhaseSeconds { get; init; }
 
     public bool ShowHelp { get; init; }
+
+    public bool ShowVersion { get; init; }
 }

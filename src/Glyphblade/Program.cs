@@ -1,5 +1,6 @@
 using Glyphblade;
 using Glyphblade.Desktop;
+using Glyphblade.Engine.Display;
 using Glyphblade.Engine.Logging;
 using Glyphblade.Engine.Loop;
 using Glyphblade.Game.Core;
@@ -17,6 +18,11 @@ if (options.ShowHelp)
     Console.WriteLine(CommandLine.Usage);
     return 0;
 }
+if (options.ShowVersion)
+{
+    Console.WriteLine($"Glyphblade {GameVersion.Number}");
+    return 0;
+}
 
 DataFolder data;
 try
@@ -32,6 +38,8 @@ using (data)
 {
     if (options.Seed is { } seed) SharedRandom.Seed(seed);
     var engine = new GameEngine { Preferences = data.Preferences };
+    if (options.Fps is { } fps) engine.Time.TargetFrameRate = fps;
+    if (options.VSync is { } vsync) engine.Time.VSync = vsync;
 
     GameScenes.Register(engine, options);
     var start = GameScenes.StartScene(engine, options);
@@ -47,6 +55,8 @@ using (data)
         : new DesktopHost(engine, new DesktopHostOptions
         {
             Fullscreen = options.Fullscreen,
+            Width = options.WindowWidth ?? DisplaySettings.DefaultWindowWidth,
+            Height = options.WindowHeight ?? DisplaySettings.DefaultWindowHeight,
             Muted = options.Mute,
             MaxFrames = options.Frames,
             FixedFrameSeconds = options.FixedClock ? 1.0 / 60 : null,

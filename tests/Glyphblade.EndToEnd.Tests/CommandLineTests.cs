@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+
 namespace Glyphblade.EndToEnd.Tests;
 
 public class CommandLineTests
@@ -18,6 +20,28 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void Parse_WindowOptions()
+    {
+        var result = CommandLine.Parse(["--window", "1920x1080", "--fps=0", "--vsync", "off", "--fixed-clock", "--screenshot", "a.png"]);
+
+        Assert.True(result.IsSuccess, result.Error);
+        Assert.Equal(new LaunchOptions
+        {
+            WindowWidth = 1920, WindowHeight = 1080, Fps = 0, VSync = false, FixedClock = true, ScreenshotPath = "a.png",
+        }, result.Options);
+    }
+
+    [Theory]
+    [InlineData("1280x720", 1280, 720)]
+    [InlineData("640X360", 640, 360)]
+    [InlineData("240x135", 240, 135)]
+    public void Parse_WindowSize_AcceptsEitherCaseOfTheSeparator(string value, int width, int height)
+    {
+        var options = CommandLine.Parse(["--window", value]).Options!;
+        Assert.Equal((width, height), (options.WindowWidth, options.WindowHeight));
+    }
+
+    [Fact]
     public void Parse_NothingGiven_MeansAWindowThatRunsUntilClosed()
     {
         var options = CommandLine.Parse([]).Options!;
@@ -31,6 +55,13 @@ public class CommandLineTests
     {
         var result = CommandLine.Parse(["--frames", "3", help, "--nonsense"]);
         Assert.True(result.Options!.ShowHelp);
+    }
+
+    [Fact]
+    public void Parse_Version_WinsOverEverythingElse()
+    {
+        var result = CommandLine.Parse(["--fps", "many", "--version", "--headless", "--screenshot", "x.png"]);
+        Assert.Equal(new LaunchOptions { ShowVersion = true }, result.Options);
     }
 
     [Theory]
@@ -47,6 +78,19 @@ public class CommandLineTests
     [InlineData("--mute takes no value", "--mute=yes")]
     [InlineData("--scene is given more than once", "--scene", "A", "--scene", "B")]
     [InlineData("--screenshot needs the window; leave out --headless", "--headless", "--screenshot", "x.png")]
+    [InlineData("--fps needs the window; leave out --headless", "--fps", "30", "--headless")]
+    [InlineData("--window needs the window; leave out --headless", "--headless", "--window=800x600")]
+    [InlineData("--vsync needs the window; leave out --headless", "--headless", "--vsync", "on")]
+    [InlineData("--fps needs a whole number from 0 (uncapped) to 1000, not '-1'", "--fps=-1")]
+    [InlineData("--fps needs a whole number from 0 (uncapped) to 1000, not '1001'", "--fps", "1001")]
+    [InlineData("--fps needs a whole number from 0 (uncapped) to 1000, not '60.5'", "--fps", "60.5")]
+    [InlineData("--vsync needs on or off, not 'yes'", "--vsync", "yes")]
+    [InlineData("--window needs a size such as 1280x720, at least 240x135, not '1280'", "--window", "1280")]
+    [InlineData("--window needs a size such as 1280x720, at least 240x135, not 'x720'", "--window", "x720")]
+    [InlineData("--window needs a size such as 1280x720, at least 240x135, not '1280x'", "--window", "1280x")]
+    [InlineData("--window needs a size such as 1280x720, at least 240x135, not '200x100'", "--window", "200x100")]
+    [InlineData("--window needs a size such as 1280x720, at least 240x135, not '-1280x720'", "--window=-1280x720")]
+    [InlineData("--window needs a size such as 1280x720, at least 240x135, not '99999x720'", "--window", "99999x720")]
     public void Parse_BadInput_NamesTheProblem(string error, params string[] args)
     {
         var result = CommandLine.Parse(args);
@@ -56,10 +100,18 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void Usage_ListsEveryOption()
+    public void Usage_ListsEveryOption_WithItsHelpInOneColumn()
     {
-        foreach (var option in new[] { "--scene", "--headless", "--frames", "--seconds", "--screenshot", "--data-dir",
-                     "--seed", "--fullscreen", "--mute", "--autoplay", "--help" })
-            Assert.Contains(option, CommandLine.Usage);
+        foreach (var option in new[] { "--scene NAME", "--headless", "--frames N", "--seconds S", "--screenshot FILE",
+                     "--data-dir DIR", "--seed N", "--fullscreen", "--window WxH", "--fps N", "--vsync on|off", "--mute",
+                     "--autoplay", "--record-gestures FILE", "--version", "--help" })
+            Assert.Matches($@"(?m)^  {Regex.Escape(option)}\s", CommandLine.Usage);
+        // Each help text starts in the same column; an option too long for its column has its help below it.
+        const int helpColumn = 23;
+        foreach (var line in CommandLine.Usage.Split('\n').Where(l => l.StartsWith("  ", StringComparison.Ordinal)))
+        {
+            if (line.IndexOf("  ", 2, StringComparison.Ordinal) < 0) Assert.StartsWith("  --", line);
+            else Assert.True(line[helpColumn - 1] == ' ' && line[helpColumn] != ' ', $"out of column: '{line}'");
+        }
     }
 }

@@ -1,3 +1,5 @@
+using Glyphblade.Game.Core;
+
 namespace Glyphblade.EndToEnd.Tests;
 
 public class ExecutableTests
@@ -9,6 +11,22 @@ public class ExecutableTests
 
         Assert.Equal(0, run.ExitCode);
         Assert.Contains("Usage: Glyphblade", run.Output);
+    }
+
+    [Fact]
+    public void Version_PrintsTheBuildsVersion_WhichAlsoOpensTheLog()
+    {
+        using var temp = new TempFolder();
+        var expected = $"Glyphblade {GameVersion.Number}";
+        Assert.Matches(@"^\d+\.\d+\.\d+", GameVersion.Number);
+
+        var version = GameProcess.Run(window: false, "--version");
+        var run = GameProcess.Run(window: false, "--headless", "--frames", "1", "--data-dir", temp.Path);
+
+        Assert.Equal((0, expected), (version.ExitCode, version.Output.Trim()));
+        Assert.Equal(0, run.ExitCode);
+        var firstLine = File.ReadLines(Path.Combine(temp.Path, "glyphblade.log")).First();
+        Assert.Contains($"{expected} (", firstLine);
     }
 
     [Fact]

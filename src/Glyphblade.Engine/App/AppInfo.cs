@@ -32,7 +32,7 @@ public static class AppInfo
     private static string ReadVersion() => VersionOf(Assembly.GetEntryAssembly());
 
     /// <summary>The version text of <paramref name="assembly"/>, as <see cref="Version"/> describes it.</summary>
-    internal static string VersionOf(Assembly? assembly)
+    public static string VersionOf(Assembly? assembly)
     {
         string? informational = assembly?.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
         if (!string.IsNullOrWhiteSpace(informational))

@@ -33,8 +33,8 @@ public sealed class GesturePatternRef
     public bool useLinesDirections = true;
 
     /// <summary>
-    /// True when only the shape counts: neither order nor direction matters, and a drawing may even use a
-    /// different number of strokes (its strokes are matched as one path, pen-up moves included).
+    /// True when only the shape counts: neither order nor direction matters. Any pattern that is not
+    /// strict in both (see <see cref="StrokeRecognizer"/>) also takes drawings of another stroke count.
     /// </summary>
     public bool IsFreeForm => !useLinesOrder && !useLinesDirections;
 

@@ -3,10 +3,15 @@ using System.Numerics;
 namespace Glyphblade.Engine.Gestures;
 
 /// <summary>
-/// A stored pattern as the recognizer uses it: a private copy of its strokes turned, once, into one
-/// <see cref="GestureShape"/> per allowed way of drawing it (stroke orders and directions). Immutable after
-/// construction, so any number of threads may read it.
+/// A stored pattern as the recognizer uses it: a private copy of its strokes turned, once, into the forms
+/// drawings are compared with. Immutable after construction, so any number of threads may read it.
 /// </summary>
+/// <remarks>
+/// A pattern strict in both stroke order and direction (the arrows) is only compared along its path,
+/// strokes joined as drawn, with a drawing of as many strokes. Any other pattern is compared by its ink
+/// (<see cref="InkCloud"/>), whatever the drawing's stroke count, except that one stroke against one
+/// stroke is compared along the path, either way round when direction is free.
+/// </remarks>
 internal sealed class PreparedPattern
 {
     public GesturePatternRef Source { get; }
@@ -14,28 +19,32 @@ internal sealed class PreparedPattern
     /// <summary>Strokes with at least one usable point.</summary>
     public int StrokeCount { get; }
 
-    /// <summary>One shape per allowed way of drawing the pattern.</summary>
-    public GestureShape[] Variants { get; }
+    /// <summary>True when both stroke order and stroke direction must be as stored.</summary>
+    public bool IsStrict { get; }
 
-    /// <summary>
-    /// The pattern as stored and wholly reversed: enough to compare with a drawing of more strokes whose own
-    /// stroke orders and directions are searched instead.
-    /// </summary>
-    public GestureShape[] StoredOrder { get; }
+    /// <summary>The path as stored, and also reversed when a one-stroke pattern may be drawn either way.</summary>
+    public GestureShape[] Paths { get; }
 
-    private PreparedPattern(GesturePatternRef source, int strokeCount, GestureShape[] variants, GestureShape[] storedOrder)
+    /// <summary>The ink of the strokes; null for a strict pattern.</summary>
+    public InkCloud? Cloud { get; }
+
+    private PreparedPattern(GesturePatternRef source, int strokeCount, GestureShape[] paths, InkCloud? cloud)
     {
         Source = source;
         StrokeCount = strokeCount;
-        Variants = variants;
-        StoredOrder = storedOrder;
+        IsStrict = source.useLinesOrder && source.useLinesDirections;
+        Paths = paths;
+        Cloud = cloud;
     }
 
     /// <summary>
-    /// Whether a drawing of <paramref name="drawnStrokes"/> strokes can match: the same count, or any count
-    /// for a free-form pattern (whose strokes are compared as one path with the pen-up moves).
+    /// Whether a drawing of <paramref name="drawnStrokes"/> strokes can match: the same count for a strict
+    /// pattern, any count otherwise (a stroke split in two or two strokes joined leave the same ink).
     /// </summary>
-    public bool Accepts(int drawnStrokes) => drawnStrokes == StrokeCount || Source.IsFreeForm;
+    public bool Accepts(int drawnStrokes) => drawnStrokes == StrokeCount || Cloud is not null;
+
+    /// <summary>Whether a drawing of <paramref name="drawnStrokes"/> strokes is compared along the path.</summary>
+    public bool ComparesPath(int drawnStrokes) => Cloud is null || (drawnStrokes == 1 && StrokeCount == 1);
 
     /// <summary>Prepares <paramref name="pattern"/>; throws when it has no usable strokes or no length.</summary>
     public static PreparedPattern Prepare(GesturePatternRef pattern)
@@ -45,37 +54,37 @@ internal sealed class PreparedPattern
         if (strokes.Count == 0)
             throw new ArgumentException($"gesture pattern '{pattern.id}' has no points", nameof(pattern));
 
-        var variants = new List<GestureShape>();
-        foreach (var arrangement in StrokeArrangements.For(strokes.Count, pattern.useLinesOrder, pattern.useLinesDirections))
-        {
-            GestureShape? shape = ShapeOf(strokes, arrangement);
-            if (shape is not null)
-                variants.Add(shape);
-        }
-        if (variants.Count == 0)
-            throw new ArgumentException($"gesture pattern '{pattern.id}' has no length: all its points are the same", nameof(pattern));
-
-        int[] stored = Enumerable.Range(0, strokes.Count).ToArray();
-        GestureShape[] storedOrder =
-        [
-            ShapeOf(strokes, new(stored, new bool[strokes.Count]))!,
-            ShapeOf(strokes, new(stored.Reverse().ToArray(), Enumerable.Repeat(true, strokes.Count).ToArray()))!,
-        ];
-        return new PreparedPattern(pattern, strokes.Count, variants.ToArray(), storedOrder);
-    }
-
-    /// <summary>The shape of the strokes joined in the arrangement's order and directions; null without length.</summary>
-    private static GestureShape? ShapeOf(List<StrokeLine> strokes, StrokeArrangements.Arrangement arrangement)
-    {
         var path = new GesturePath();
-        for (int position = 0; position < arrangement.Order.Length; position++)
+        var spans = new (int Start, int Length)[strokes.Count];
+        for (int k = 0; k < strokes.Count; k++)
         {
-            StrokeLine stroke = strokes[arrangement.Order[position]];
-            path.AppendStroke(stroke.points, stroke.closed, arrangement.Reversed[position]);
+            int start = path.Count;
+            path.AppendStroke(strokes[k].points, strokes[k].closed, reversed: false);
+            spans[k] = (start, path.Count - start);
         }
         var resampled = new Vector2[GestureShape.SampleCount];
-        var shape = new GestureShape();
-        return path.TryResample(resampled) && shape.TrySetFrom(resampled) ? shape : null;
+        var stored = new GestureShape();
+        if (!path.TryResample(resampled) || !stored.TrySetFrom(resampled))
+            throw new ArgumentException($"gesture pattern '{pattern.id}' has no length: all its points are the same", nameof(pattern));
+
+        var paths = new List<GestureShape> { stored };
+        if (!pattern.useLinesDirections && strokes.Count == 1)
+        {
+            var reversed = new GestureShape();
+            Array.Reverse(resampled);
+            if (reversed.TrySetFrom(resampled))
+                paths.Add(reversed);
+        }
+        InkCloud? cloud = null;
+        if (!(pattern.useLinesOrder && pattern.useLinesDirections))
+        {
+            cloud = new InkCloud();
+            // Strokes that are single points can leave no spread of ink although the path (with its pen-up
+            // moves) has length: such a pattern is then matched along its path only.
+            if (!cloud.TrySetFrom(path.Points, spans))
+                cloud = null;
+        }
+        return new PreparedPattern(pattern, strokes.Count, paths.ToArray(), cloud);
     }
 
     /// <summary>Copies of the pattern's strokes holding their finite points; strokes left empty are dropped.</summary>

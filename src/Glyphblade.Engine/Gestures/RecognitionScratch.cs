@@ -3,29 +3,25 @@ using System.Numerics;
 namespace Glyphblade.Engine.Gestures;
 
 /// <summary>
-/// The working memory of one recognition: the drawing's points copied into one path, its shape as drawn,
-/// and, built only when a free-form pattern with fewer strokes needs them, its shapes for the other stroke
-/// orders and directions. Instances are lent out by <see cref="Rent"/> and given back by
-/// <see cref="Return"/>, so recognitions on any thread (the game starts a new thread per attempt) reuse the
-/// same few buffers and allocate nothing once warmed up.
+/// The working memory of one recognition: the drawing's points copied into one path, its shape along that
+/// path and, built only when a pattern compares ink, its <see cref="InkCloud"/>. Instances are lent out by
+/// <see cref="Rent"/> and given back by <see cref="Return"/>, so recognitions on any thread (the game starts
+/// a new thread per attempt) reuse the same few buffers and allocate nothing once warmed up.
 /// </summary>
 internal sealed class RecognitionScratch
 {
-    /// <summary>Most strokes of a drawing whose orders and directions are searched (4 give 192 ways).</summary>
-    public const int MaxArrangedDrawingStrokes = 4;
-
     private static readonly RecognitionScratch?[] Pool = new RecognitionScratch?[Environment.ProcessorCount + 2];
 
     private readonly GesturePath _path = new();
-    private readonly GesturePath _arrangedPath = new();
     private readonly Vector2[] _resampled = new Vector2[GestureShape.SampleCount];
-    private readonly (int Start, int Length)[] _strokes = new (int, int)[MaxArrangedDrawingStrokes];
-    private GestureShape[] _arrangedShapes = [];
+    private (int Start, int Length)[] _strokes = new (int, int)[16];
     private int _strokeCount;
-    private int _arrangedCount = -1;
+    private int _cloudState;
 
-    /// <summary>The drawing's shape as drawn; valid after <see cref="TryBuildShape"/> returned true.</summary>
+    /// <summary>The drawing's shape along its path; valid after <see cref="TryBuildShape"/> returned true.</summary>
     public GestureShape Shape { get; } = new();
+
+    private InkCloud Cloud { get; } = new();
 
     /// <summary>
     /// Copies <paramref name="drawing"/>'s points, strokes in drawing order and as drawn, and returns the
@@ -35,7 +31,7 @@ internal sealed class RecognitionScratch
     {
         _path.Clear();
         _strokeCount = 0;
-        _arrangedCount = -1;
+        _cloudState = 0;
         List<StrokeLine>? strokes = drawing.lines;
         if (strokes is null)
             return 0;
@@ -48,9 +44,9 @@ internal sealed class RecognitionScratch
                 int start = _path.Count;
                 if (stroke is null || !_path.AppendStroke(stroke.points, stroke.closed, reversed: false))
                     continue;
-                if (_strokeCount < MaxArrangedDrawingStrokes)
-                    _strokes[_strokeCount] = (start, _path.Count - start);
-                _strokeCount++;
+                if (_strokeCount == _strokes.Length)
+                    Array.Resize(ref _strokes, _strokes.Length * 2);
+                _strokes[_strokeCount++] = (start, _path.Count - start);
             }
         }
         catch (ArgumentOutOfRangeException)
@@ -67,43 +63,12 @@ internal sealed class RecognitionScratch
     public bool TryBuildShape(float minimumLength) =>
         _path.TryResample(_resampled, minimumLength) && Shape.TrySetFrom(_resampled);
 
-    /// <summary>
-    /// The drawing's shapes for every order and direction of its strokes (the first stroke of each order
-    /// kept forward: reversing a whole path compares the same), built on first use. Only for drawings of
-    /// up to <see cref="MaxArrangedDrawingStrokes"/> strokes.
-    /// </summary>
-    public ReadOnlySpan<GestureShape> ArrangedShapes()
+    /// <summary>The drawing's ink, built on first use; null when all of it lies in one place.</summary>
+    public InkCloud? InkCloud()
     {
-        if (_strokeCount > MaxArrangedDrawingStrokes)
-            throw new InvalidOperationException("too many strokes to arrange");
-        if (_arrangedCount < 0)
-            BuildArrangedShapes();
-        return _arrangedShapes.AsSpan(0, _arrangedCount);
-    }
-
-    private void BuildArrangedShapes()
-    {
-        StrokeArrangements.Arrangement[] arrangements = StrokeArrangements.ForDrawing(_strokeCount);
-        if (_arrangedShapes.Length < arrangements.Length)
-        {
-            int old = _arrangedShapes.Length;
-            Array.Resize(ref _arrangedShapes, arrangements.Length);
-            for (int i = old; i < _arrangedShapes.Length; i++)
-                _arrangedShapes[i] = new GestureShape();
-        }
-        _arrangedCount = 0;
-        ReadOnlySpan<Vector2> drawn = _path.Points;
-        foreach (StrokeArrangements.Arrangement arrangement in arrangements)
-        {
-            _arrangedPath.Clear();
-            for (int position = 0; position < arrangement.Order.Length; position++)
-            {
-                (int start, int length) = _strokes[arrangement.Order[position]];
-                _arrangedPath.AppendRange(drawn.Slice(start, length), arrangement.Reversed[position]);
-            }
-            if (_arrangedPath.TryResample(_resampled) && _arrangedShapes[_arrangedCount].TrySetFrom(_resampled))
-                _arrangedCount++;
-        }
+        if (_cloudState == 0)
+            _cloudState = Cloud.TrySetFrom(_path.Points, _strokes.AsSpan(0, _strokeCount)) ? 1 : -1;
+        return _cloudState > 0 ? Cloud : null;
     }
 
     /// <summary>Takes a free instance from the pool, or makes one when all are lent out.</summary>

@@ -6,23 +6,24 @@ namespace Glyphblade.Engine.Gestures;
 /// Matches drawings against stored gesture patterns.
 /// </summary>
 /// <remarks>
-/// <para>How a drawing is compared: its strokes are joined in drawing order into one path (the pen-up jump
-/// from a stroke's end to the next stroke's start is part of it; a closed stroke runs back to its first
-/// point), the path is resampled to a fixed number of evenly spaced points, and the points are moved so
-/// their centroid is the origin. With <c>normalizeScale</c> they are also scaled, by the same factor on
-/// both axes, to a standard size; without it the drawing is compared at its own size, so the patterns must
-/// be in the drawing's coordinates. There is no rotation step: direction matters. Each pattern is prepared
-/// the same way, once per allowed way of drawing it, when it is added.</para>
 /// <para>Coordinates are screen coordinates, where y grows downwards: an "up" stroke is one whose y
-/// decreases.</para>
-/// <para>A drawing and a pattern are compared point by point, in order, by three distances: position,
-/// segment direction (angle) and turning (curvature); see <see cref="ShapeComparer"/> for the score.
-/// A pattern with <see cref="GesturePatternRef.useLinesOrder"/> false is also tried with its strokes in
-/// every order, one with <see cref="GesturePatternRef.useLinesDirections"/> false with each stroke
-/// reversed. A drawing with a different number of strokes cannot match a pattern, except a free-form one
-/// (both flags false), which is compared as one path whatever the stroke count; when the drawing has more
-/// strokes than such a pattern (up to four), the drawing's own stroke orders and directions are searched.
-/// The search is exhaustive for patterns of up to five strokes; beyond, a pattern is matched as stored.</para>
+/// decreases. There is no rotation step: direction matters. With <c>normalizeScale</c> drawing and pattern
+/// are compared at a standard size (the same factor on both axes); without it at their own sizes, so the
+/// patterns must be in the drawing's coordinates. Position never matters.</para>
+/// <para>Two ways of comparing, whose scores mean the same (both end in <see cref="ShapeComparer.Combine"/>):</para>
+/// <list type="bullet">
+/// <item>Along the path (<see cref="ShapeComparer"/>): the strokes joined in drawing order, pen-up moves
+/// included, resampled evenly, point against point, each allowed to meet the other path's point a few
+/// samples away so a corner meets a corner. A pattern strict in both stroke order and direction (the
+/// arrows: a stroke and its reverse never match) is only compared this way, and only with drawings of as
+/// many strokes. A one-stroke drawing against a one-stroke pattern is compared this way too, also reversed
+/// when the pattern's direction is free.</item>
+/// <item>By the ink (<see cref="CloudComparer"/>): any other pattern is compared as the ink its strokes
+/// leave, points spread over the strokes' length, each paired with the closest point of the other in
+/// place and direction (and in progress through the drawing when order matters). Stroke order, direction
+/// (when free) and count then change nothing: an X drawn in any order, a "!" in two strokes or three, a
+/// stroke split in two or two strokes joined. The work grows with the points, never with the strokes.</item>
+/// </list>
 /// <para>Threads: <see cref="Recognize"/> may run on any number of threads at once. It copies the drawing's
 /// points when it starts and reads the stored patterns from an immutable snapshot; adding patterns while
 /// recognitions run is safe (they see the old or the new set).</para>
@@ -75,6 +76,10 @@ public sealed class StrokeRecognizer
             _patterns = [];
     }
 
+    /// <summary>Whether some stored pattern can match a drawing of <paramref name="strokeCount"/> strokes
+    /// (the same count, or a free-form pattern): a caller may skip drawings no pattern takes. Any thread.</summary>
+    public bool AcceptsStrokeCount(int strokeCount) => strokeCount > 0 && AnyAccepts(_patterns, strokeCount);
+
     /// <summary>
     /// Compares <paramref name="data"/> with every stored pattern and returns the best one with its score
     /// (which may be low: accepting it is the caller's decision), or <see cref="GestureMatch.Empty"/> when no
@@ -101,28 +106,11 @@ public sealed class StrokeRecognizer
             float bestScore = -1f;
             foreach (PreparedPattern pattern in patterns)
             {
-                if (!pattern.Accepts(strokeCount))
-                    continue;
-                // Drawn with more strokes than the (free-form) pattern has, the drawing's strokes are what
-                // must be put in order: its arrangements meet the pattern as stored, forwards and backwards.
-                bool arrangeDrawing = strokeCount > pattern.StrokeCount
-                    && strokeCount <= RecognitionScratch.MaxArrangedDrawingStrokes;
-                ReadOnlySpan<GestureShape> drawn = arrangeDrawing
-                    ? scratch.ArrangedShapes()
-                    : new ReadOnlySpan<GestureShape>(ref drawing);
-                GestureShape[] forms = arrangeDrawing ? pattern.StoredOrder : pattern.Variants;
-                foreach (GestureShape shape in drawn)
+                float score = Score(scratch, drawing, strokeCount, pattern, normalizeScale, bestScore);
+                if (score > bestScore)
                 {
-                    foreach (GestureShape variant in forms)
-                    {
-                        float scale = normalizeScale ? 1f : shape.Radius / variant.Radius;
-                        float score = ShapeComparer.Score(shape, scale, variant, bestScore);
-                        if (score > bestScore)
-                        {
-                            bestScore = score;
-                            best = pattern;
-                        }
-                    }
+                    bestScore = score;
+                    best = pattern;
                 }
             }
             if (best is null)
@@ -133,6 +121,60 @@ public sealed class StrokeRecognizer
         {
             RecognitionScratch.Return(scratch);
         }
+    }
+
+    /// <summary>
+    /// Scores the drawing in <paramref name="scratch"/> against every stored pattern, in the order of
+    /// <see cref="Patterns"/>, into <paramref name="scores"/> (which must hold at least as many entries), and
+    /// returns the number of patterns. A pattern the drawing cannot be compared with scores 0; so does every
+    /// pattern when the drawing is unusable. For a designer judging how distinct a gesture is.
+    /// </summary>
+    public int ScoreEach(DrawingData data, bool normalizeScale, Span<float> scores)
+    {
+        PreparedPattern[] patterns = _patterns;
+        if (scores.Length < patterns.Length)
+            throw new ArgumentException($"room for {patterns.Length} scores needed", nameof(scores));
+        scores[..patterns.Length].Clear();
+        if (data is null || patterns.Length == 0)
+            return patterns.Length;
+        RecognitionScratch scratch = RecognitionScratch.Rent();
+        try
+        {
+            int strokeCount = scratch.Copy(data);
+            if (strokeCount == 0 || !scratch.TryBuildShape(MinimumPathLength))
+                return patterns.Length;
+            for (int i = 0; i < patterns.Length; i++)
+                scores[i] = MathF.Max(0f, Score(scratch, scratch.Shape, strokeCount, patterns[i], normalizeScale, -1f));
+            return patterns.Length;
+        }
+        finally
+        {
+            RecognitionScratch.Return(scratch);
+        }
+    }
+
+    /// <summary>The drawing's score against one pattern; -1 when not comparable or not above <paramref name="scoreToBeat"/>.</summary>
+    private static float Score(RecognitionScratch scratch, GestureShape drawing, int strokeCount, PreparedPattern pattern,
+        bool normalizeScale, float scoreToBeat)
+    {
+        if (!pattern.Accepts(strokeCount))
+            return -1f;
+        if (pattern.ComparesPath(strokeCount))
+        {
+            float best = -1f;
+            foreach (GestureShape path in pattern.Paths)
+            {
+                float scale = normalizeScale ? 1f : drawing.Radius / path.Radius;
+                best = MathF.Max(best, ShapeComparer.Score(drawing, scale, path, MathF.Max(best, scoreToBeat)));
+            }
+            return best;
+        }
+        InkCloud? ink = scratch.InkCloud();
+        if (ink is null)
+            return -1f;
+        InkCloud cloud = pattern.Cloud!;
+        float cloudScale = normalizeScale ? 1f : ink.Radius / cloud.Radius;
+        return CloudComparer.Score(ink, cloudScale, cloud, pattern.Source.useLinesDirections, pattern.Source.useLinesOrder, scoreToBeat);
     }
 
     private static bool AnyAccepts(PreparedPattern[] patterns, int strokeCount)

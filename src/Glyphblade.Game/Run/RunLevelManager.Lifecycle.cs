@@ -3,6 +3,7 @@ using System.Numerics;
 using Glyphblade.Engine.Objects;
 using Glyphblade.Engine.Routines;
 using Glyphblade.Engine.Runner;
+using Glyphblade.Game.Lang;
 
 namespace Glyphblade.Game.Run;
 
@@ -22,7 +23,7 @@ public abstract partial class RunLevelManager<T>
         game.SetStatus(GameStatus.BeforeGameStart);
         game.SetPointsPerSecond(PointsPerSecond);
         var hud = Hud;
-        hud.SetLevelName(Engine.Scenes.ActiveScene.Name);
+        hud.SetLevelName(LangResolver.For(Engine).GetShownText(TextIds.Level(Engine.Scenes.ActiveScene.Name)));
         hud.FaderOn(false, IntroFadeDuration);
         PrepareStart();
     }

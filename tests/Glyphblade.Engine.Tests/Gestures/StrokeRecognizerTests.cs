@@ -79,40 +79,48 @@ public class StrokeRecognizerTests
     }
 
     [Fact]
-    public void Recognize_OtherStrokeCount_MatchesOnlyFreeFormPatterns()
+    public void Recognize_OtherStrokeCount_MatchesOnlyPatternsNotStrictInOrderAndDirection()
     {
-        DrawingData twoSwipes = DrawingData.FromStrokes([new(0, 0), new(100, 0)], [new(0, 50), new(100, 50)]);
-        var strict = new StrokeRecognizer([Pattern("right", Stroke(new(0, 0), new(100, 0)))]);
-        var free = new StrokeRecognizer([Pattern("zigzag", Stroke(new(0, 0), new(100, 0), new(0, 50), new(100, 50)), false, false)]);
+        // The top bar lifted halfway, and an "L" drawn without lifting the pen against one recorded in two strokes.
+        DrawingData splitBars = DrawingData.FromStrokes([new(0, 0), new(48, 0)], [new(52, 0), new(100, 0)], [new(0, 40), new(100, 40)]);
+        DrawingData joinedL = Stroke(new(0, 0), new(0, 100), new(60, 100));
+        GesturePatternRef twoStrokeL = Pattern("L", DrawingData.FromStrokes([new(0, 0), new(0, 100)], [new(0, 100), new(60, 100)]), order: false);
+        var strict = new StrokeRecognizer([Pattern("bars", EqualsSign()), Pattern("L", twoStrokeL.gesture)]);
+        var free = new StrokeRecognizer([Pattern("bars", EqualsSign(), order: false, directions: false), twoStrokeL]);
 
-        Assert.Same(GestureMatch.Empty, strict.Recognize(twoSwipes, normalizeScale: true));
-        // Joined into one path, the two strokes draw the zigzag.
-        Assert.Equal(("zigzag", 1f), (free.Recognize(twoSwipes, true).pattern!.id, free.Recognize(twoSwipes, true).score));
+        Assert.Same(GestureMatch.Empty, strict.Recognize(splitBars, normalizeScale: true));
+        Assert.Same(GestureMatch.Empty, strict.Recognize(joinedL, normalizeScale: true));
+        GestureMatch bars = free.Recognize(splitBars, normalizeScale: true);
+        GestureMatch l = free.Recognize(joinedL, normalizeScale: true);
+        Assert.Equal(("bars", "L"), (bars.pattern!.id, l.pattern!.id));
+        Assert.InRange(bars.score, 0.95f, 1f);
+        Assert.InRange(l.score, 0.9f, 1f);
     }
 
     [Fact]
-    public void Recognize_FreeFormPatternDrawnWithMoreStrokesInAnyOrder_IsFound()
+    public void Recognize_PatternDrawnWithMoreStrokesInAnyOrder_IsFound()
     {
-        // The pattern was recorded in one stroke; the drawing lifts the pen and starts with the middle part.
+        // The pattern was recorded in one stroke; the drawing lifts the pen at each corner, starts with
+        // the diagonal and draws the bars backwards. Only the turns at the corners are missing.
         var zigzag = Pattern("zigzag", Stroke(new(0, 0), new(100, 0), new(0, 50), new(100, 50)), false, false);
         var recognizer = new StrokeRecognizer([zigzag, Pattern("bars", EqualsSign(), false, false)]);
-        var drawn = DrawingData.FromStrokes([new(100, 0), new(0, 50)], [new(0, 0), new(100, 0)], [new(100, 50), new(0, 50)]);
+        var drawn = DrawingData.FromStrokes([new(100, 0), new(0, 50)], [new(100, 0), new(0, 0)], [new(100, 50), new(0, 50)]);
 
         GestureMatch match = recognizer.Recognize(drawn, normalizeScale: true);
 
-        Assert.Equal(("zigzag", 1f), (match.pattern!.id, MathF.Round(match.score, 4)));
+        Assert.Equal("zigzag", match.pattern!.id);
+        Assert.InRange(match.score, 0.85f, 1f);
     }
 
     [Fact]
-    public void Recognize_FreeFormPatternDrawnInManyPieces_IsFoundInAnyPatternOrder()
+    public void Recognize_PatternDrawnInManyPieces_IsFoundWhateverTheirOrder()
     {
-        // Five pieces are too many to reorder, so the pattern's own orders must be searched: bottom bar first.
         var recognizer = new StrokeRecognizer([Pattern("bars", EqualsSign(), false, false)]);
         var drawn = DrawingData.FromStrokes(
             [new(0, 40), new(30, 40)], [new(30, 40), new(60, 40)], [new(60, 40), new(100, 40)],
             [new(0, 0), new(50, 0)], [new(50, 0), new(100, 0)]);
 
-        Assert.Equal(1f, recognizer.Recognize(drawn, normalizeScale: true).score, 4);
+        Assert.InRange(recognizer.Recognize(drawn, normalizeScale: true).score, 0.95f, 1f);
     }
 
     public static TheoryData<string, DrawingData> DegenerateDrawings() => new()

@@ -63,7 +63,7 @@ public class LevelManagerLifecycleTests
         run.Host.StepFrames(120);
         Assert.False(run.Hud!.CountdownLabel!.SceneObject.ActiveSelf);
         Assert.Equal(0.25f, group.Alpha);
-        Assert.Equal(RunScene.SceneName, run.Hud.LevelNameLabel!.Text);
+        Assert.Equal(Glyphblade.Game.Lang.LangResolver.For(run.Engine).GetShownText(Glyphblade.Game.Lang.TextIds.Level(RunScene.SceneName)), run.Hud.LevelNameLabel!.Text);
     }
 
     [Fact]

@@ -83,13 +83,14 @@ public partial class CustomDrawDetector
             return new Vector2(Fraction(local.X, _rect.XMin, _rect.Width), Fraction(local.Y, _rect.YMin, _rect.Height));
         }
 
-        /// <summary>Maps every point of <paramref name="stroke"/> into a new stroke with the same closed flag.</summary>
-        public StrokeLine ToFractions(StrokeLine stroke)
+        /// <summary>Maps every point of <paramref name="stroke"/> into <paramref name="into"/> (emptied
+        /// first), with the same closed flag.</summary>
+        public void ToFractions(StrokeLine stroke, StrokeLine into)
         {
-            var mapped = new StrokeLine { closed = stroke.closed };
-            mapped.points.Capacity = stroke.points.Count;
-            foreach (var point in stroke.points) mapped.points.Add(ToFraction(point));
-            return mapped;
+            into.closed = stroke.closed;
+            into.points.Clear();
+            var points = stroke.points;
+            for (var i = 0; i < points.Count; i++) into.points.Add(ToFraction(points[i]));
         }
 
         private static float Fraction(float value, float min, float size) =>

@@ -41,15 +41,15 @@ public partial class CustomDrawDetector
     }
 
     /// <summary>
-    /// A finger lifted: while an enemy is active and a stroke is kept, the end-of-stroke routine starts
-    /// with the lift position. Two lifts close together run two routines, each on its own snapshot.
+    /// A finger lifted: while an enemy is active and a stroke is kept, the stroke ends at the lift position
+    /// and its recognition starts. Two lifts close together run two recognitions, each on its own copy.
     /// A lift with no enemy active (its countdown ran out mid-stroke) leaves the stroke kept and unmatched.
     /// </summary>
     public void OnFingerUp(Finger finger)
     {
         if (!isEnemyActive() || data.lines.Count == 0) return;
         EnsureLinesReady();
-        StartRoutine(OnEndDragRoutine(finger.ScreenPosition));
+        EndStroke(finger.ScreenPosition);
     }
 
     /// <summary>Appends <paramref name="point"/> to <paramref name="stroke"/> unless it is the stroke's last point.</summary>

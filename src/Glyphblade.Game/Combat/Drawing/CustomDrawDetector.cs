@@ -9,13 +9,13 @@ namespace Glyphblade.Game.Combat.Drawing;
 /// <summary>
 /// Turns the player's finger strokes into gesture recognitions. While some enemy is active it records
 /// strokes in window pixels and shows them as poly-lines over its own drawing area (the rectangle of the
-/// object it sits on); when a finger lifts it asks <see cref="recognizer"/>, on a worker thread, which
-/// stored pattern the last strokes match, and raises <see cref="OnRecognize"/> once per drawing size it
-/// tried: with the match when its score reaches <see cref="scoreToAccept"/>, else with
+/// object it sits on); when a finger lifts it asks <see cref="recognizer"/>, on its long-lived worker
+/// thread, which stored pattern the last strokes match, and a fixed number of frames later raises
+/// <see cref="OnRecognize"/> once per drawing size it tried: with the match when its score reaches <see cref="scoreToAccept"/>, else with
 /// <see cref="GestureMatch.Empty"/>. Outside an enemy's active phase touches are ignored entirely, so
 /// they serve as the player's jump taps.
 /// <para>This file holds the settings and the lifecycle; the other files hold, by concern: the touch
-/// handlers, the poly-lines, the end-of-stroke routine and the attempt record shared with the worker.</para>
+/// handlers, the poly-lines, the end of a stroke and the job shared with the worker.</para>
 /// </summary>
 /// <remarks>
 /// Scene wiring: <see cref="line"/> is a poly-line covering the same rectangle as the detector's own
@@ -120,6 +120,7 @@ public partial class CustomDrawDetector : Component
 
     protected override void OnDisabled()
     {
+        DropPending();
         if (_touch == null) return;
         _touch.OnFingerDown -= _fingerDown;
         _touch.OnFingerUpdate -= _fingerUpdate;
@@ -134,6 +135,9 @@ public partial class CustomDrawDetector : Component
         data = new DrawingData();
         lines = new List<LinePolyline>();
         _fingerDown = _fingerUpdate = _fingerUp = null;
+        _worker = null;
+        _pending = new List<RecognitionJob>();
+        _spareJobs = new Stack<RecognitionJob>();
         _touch = null;
         _linesReady = false;
     }

@@ -16,6 +16,7 @@ public static class HeroSkins
     public const string Crimson = "Crimson";
     public const string Jade = "Jade";
     public const string Shadow = "Shadow";
+    public const string Frost = "Frost";
 
     public const string HeroPrefix = "hero.";
     public const string OverlayPrefix = "heroOverlay.";
@@ -34,10 +35,13 @@ public static class HeroSkins
             Color.FromHex("#5de07a").WithAlpha(0.55f)),
         [Shadow] = (Swap(('R', "#9b4dff"), ('r', "#5f2aa8"), ('B', "#2a2733"), ('b', "#17151d"), ('H', "#d9d4e8"), ('h', "#ffffff"),
             ('G', "#ffd0ff"), ('g', "#ff4fd8")), Color.FromHex("#ff4fd8").WithAlpha(0.55f)),
+        // Ice: a navy scarf over a pale tunic, silver hair and a white-blue blade.
+        [Frost] = (Swap(('R', "#1f3f8f"), ('r', "#142a66"), ('B', "#d8f1ff"), ('b', "#9cc9e6"), ('H', "#c9d6e8"), ('h', "#eef4ff"),
+            ('G', "#ffffff"), ('g', "#a8e6ff")), Color.FromHex("#d8f1ff").WithAlpha(0.6f)),
     };
 
     /// <summary>Every skin with art, "Main" first.</summary>
-    public static IReadOnlyList<string> Ids { get; } = [Main, Rainbow, Crimson, Jade, Shadow];
+    public static IReadOnlyList<string> Ids { get; } = [Main, Rainbow, Crimson, Jade, Shadow, Frost];
 
     public static bool HasArt(string skinId) => Skins.ContainsKey(skinId);
 

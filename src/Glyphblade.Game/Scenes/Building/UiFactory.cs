@@ -4,6 +4,7 @@ using Glyphblade.Engine.Objects;
 using Glyphblade.Engine.Rendering;
 using Glyphblade.Engine.Scenes;
 using Glyphblade.Engine.UI;
+using Glyphblade.Game.Lang;
 
 namespace Glyphblade.Game.Scenes.Building;
 
@@ -90,6 +91,32 @@ public static class UiFactory
         button.OnClick += onClick;
         if (caption.Length > 0)
             Label(image.Transform, "Caption", caption, Centre, Vector2.Zero, size, fontSize, Color.FromHex("#2b1a33"), TextAlignment.MiddleCenter);
+        return button;
+    }
+
+    /// <summary>Makes <paramref name="label"/> show the text of <paramref name="textId"/> in the player's language.</summary>
+    public static LangText Localize(TextGraphic label, string textId)
+    {
+        var text = label.SceneObject.AddComponent<LangText>();
+        text.Identifier = textId;
+        return text;
+    }
+
+    /// <summary>A label showing the text of <paramref name="textId"/> in the player's language.</summary>
+    public static TextLabel TextLabel(Transform parent, string name, string textId, Vector2 anchor, Vector2 position,
+        Vector2 size, int fontSize = 20, Color? color = null, TextAlignment alignment = TextAlignment.UpperLeft)
+    {
+        var label = Label(parent, name, textId, anchor, position, size, fontSize, color, alignment);
+        Localize(label, textId);
+        return label;
+    }
+
+    /// <summary>A button whose caption shows the text of <paramref name="textId"/> in the player's language.</summary>
+    public static Button TextButton(Transform parent, string name, string textId, Sprite? background, SliceBorder border,
+        Vector2 anchor, Vector2 position, Vector2 size, Action onClick, int fontSize = 20)
+    {
+        var button = Button(parent, name, textId, background, border, anchor, position, size, onClick, fontSize);
+        Localize(button.SceneObject.Transform.Find("Caption")!.SceneObject.GetComponent<TextLabel>()!, textId);
         return button;
     }
 }

@@ -7,7 +7,9 @@ using Glyphblade.Engine.Scenes;
 using Glyphblade.Engine.UI;
 using Glyphblade.Game.Content;
 using Glyphblade.Game.Run;
+using Glyphblade.Game.Lang;
 using Glyphblade.Game.Scenes.Building;
+using Glyphblade.Game.UI;
 
 namespace Glyphblade.Game.Scenes.MainLevel;
 
@@ -47,11 +49,14 @@ internal static class HudBuilder
             Gold, TextAlignment.MiddleCenter);
         hud.CountdownLabel.SceneObject.SetActive(false);
 
+        var levels = LevelExit(root);
         var pause = PauseButton(root, content, scene.Engine);
-        hud.PauseScreen = PauseScreen(root, content, scene.Engine);
-        var (gameOver, replay) = GameOverScreen(root, content, scene.Engine);
+        hud.PauseScreen = PauseScreen(root, content, scene.Engine, levels);
+        var (gameOver, replay) = GameOverScreen(root, content, scene.Engine, levels);
         hud.GameOverScreen = gameOver;
         hud.Fader = UiFactory.Cover(root, "Fader", Color.Black);
+        // Over everything: the cover a way out of the run fades in before the next scene loads.
+        levels.fader.Transform.SetAsLastSibling();
         return new Hud(hud, canvas, coins, combo, gesture, replay, pause, counter);
     }
 
@@ -63,33 +68,42 @@ internal static class HudBuilder
         return button;
     }
 
-    private static SceneObject PauseScreen(Transform root, GameContent content, GameEngine engine)
+    private static SceneObject PauseScreen(Transform root, GameContent content, GameEngine engine, LevelController levels)
     {
         var screen = UiFactory.Cover(root, "PauseScreen", Dim, raycastTarget: true).SceneObject;
-        UiFactory.Label(screen.Transform, "Title", "Paused", UiFactory.Centre, new Vector2(0, -90), new Vector2(500, 80), 60, Gold,
+        UiFactory.TextLabel(screen.Transform, "Title", TextIds.Paused, UiFactory.Centre, new Vector2(0, -120), new Vector2(500, 80), 60, Gold,
             TextAlignment.MiddleCenter);
-        MenuButton(screen.Transform, content, "Resume", new Vector2(0, 10), () => WithGame(engine, g => g.Pause()));
-        MenuButton(screen.Transform, content, "Quit", new Vector2(0, 80), engine.Quit);
+        MenuButton(screen.Transform, content, "Resume", TextIds.Resume, new Vector2(0, -20), () => WithGame(engine, g => g.Pause()));
+        MenuButton(screen.Transform, content, "Menu", TextIds.Menu, new Vector2(0, 50), levels.BackToMenu);
+        MenuButton(screen.Transform, content, "Quit", TextIds.Quit, new Vector2(0, 120), engine.Quit);
         return screen;
     }
 
-    private static (SceneObject Screen, Button Replay) GameOverScreen(Transform root, GameContent content, GameEngine engine)
+    private static (SceneObject Screen, Button Replay) GameOverScreen(Transform root, GameContent content, GameEngine engine, LevelController levels)
     {
         var screen = UiFactory.Cover(root, "GameOverScreen", Dim, raycastTarget: true).SceneObject;
         screen.AddComponent<IgnoreInputAtFirst>();
-        UiFactory.Label(screen.Transform, "Title", "Game over", UiFactory.Centre, new Vector2(0, -100), new Vector2(600, 80), 60, Gold,
+        UiFactory.TextLabel(screen.Transform, "Title", TextIds.GameOver, UiFactory.Centre, new Vector2(0, -100), new Vector2(600, 80), 60, Gold,
             TextAlignment.MiddleCenter);
-        var replay = MenuButton(screen.Transform, content, "Replay", new Vector2(0, 10), () =>
-        {
-            if (LevelManager.TryGetInstance(engine, out var level)) level.GameOverAction();
-        });
-        MenuButton(screen.Transform, content, "Quit", new Vector2(0, 80), engine.Quit);
+        var replay = MenuButton(screen.Transform, content, "Replay", TextIds.Replay, new Vector2(0, 10), levels.Replay);
+        MenuButton(screen.Transform, content, "Menu", TextIds.Menu, new Vector2(0, 80), levels.BackToMenu);
         return (screen, replay);
     }
 
-    private static Button MenuButton(Transform parent, GameContent content, string caption, Vector2 position, Action onClick) =>
-        UiFactory.Button(parent, caption, caption, content.Sprite("ui.button"), new SliceBorder(4, 4, 4, 4), UiFactory.Centre,
+    private static Button MenuButton(Transform parent, GameContent content, string name, string textId, Vector2 position, Action onClick) =>
+        UiFactory.TextButton(parent, name, textId, content.Sprite("ui.button"), new SliceBorder(4, 4, 4, 4), UiFactory.Centre,
             position, new Vector2(240, 56), onClick, 30);
+
+    /// <summary>The way out of the run (replay, menu) behind a black cover that blocks clicks while it shows.</summary>
+    private static LevelController LevelExit(Transform root)
+    {
+        var cover = UiFactory.Cover(root, "LevelFader", Color.Black.WithAlpha(0f), raycastTarget: true);
+        var fader = cover.SceneObject.AddComponent<FaderController>();
+        fader.objectType = ObjectType.Image;
+        var levels = root.SceneObject.AddComponent<LevelController>();
+        levels.fader = fader;
+        return levels;
+    }
 
     private static void WithGame(GameEngine engine, Action<GameManager> action)
     {

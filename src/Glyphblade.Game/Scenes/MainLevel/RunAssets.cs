@@ -3,7 +3,6 @@ using Glyphblade.Game.Combat;
 using Glyphblade.Game.Core;
 using Glyphblade.Game.Meta;
 using Glyphblade.Game.World;
-using UpgradeType = Glyphblade.Game.Meta.UpgradesStore.UpgradeType;
 
 namespace Glyphblade.Game.Scenes.MainLevel;
 
@@ -46,7 +45,9 @@ public sealed class RunAssets
     public static RunAssets For(GameEngine engine)
     {
         var store = engine.Assets;
-        var upgrades = store.TryGet<UpgradeDatabase>("Upgrades", out var existing) ? existing : store.Load("Upgrades", DefaultUpgrades());
+        var upgrades = store.TryGet<UpgradeDatabase>(UpgradeCatalogue.AssetName, out var existing)
+            ? existing
+            : store.Load(UpgradeCatalogue.AssetName, UpgradeCatalogue.CreateDatabase());
         var layerSpeeds = store.TryGet<LayerSpeedDatabase>("LayerSpeeds", out var speeds) ? speeds : store.Load("LayerSpeeds", DefaultLayerSpeeds());
         if (!store.TryGet<SkinDatabase>(SkinCatalogue.AssetName, out var skins))
         {
@@ -71,14 +72,6 @@ public sealed class RunAssets
             LayerSpeeds = layerSpeeds,
             Skins = skins,
         };
-    }
-
-    private static UpgradeDatabase DefaultUpgrades()
-    {
-        var db = new UpgradeDatabase();
-        foreach (var (type, price) in new[] { (UpgradeType.CoinKill, 150), (UpgradeType.ExtraLife, 300), (UpgradeType.SlowMo, 200), (UpgradeType.Speed, 250) })
-            db.upgrades.Add(new Upgrade { upgradeType = type, price = price });
-        return db;
     }
 
     private static LayerSpeedDatabase DefaultLayerSpeeds()

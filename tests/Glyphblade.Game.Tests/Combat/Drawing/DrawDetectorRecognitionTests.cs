@@ -21,26 +21,70 @@ public class DrawDetectorRecognitionTests
     }
 
     [Fact]
-    public void Worker_WhileItRuns_FramesGoOnAndTheResultComesAfterItEnds()
+    public void Result_IsRaisedAtTheSetFrameAfterTheLift_NeverEarlier_AndWaitsThereForALateWorker()
     {
-        var rig = DrawingRig<GatedDrawDetector>.Load();
-        var frameBefore = rig.Engine.Time.FrameCount;
+        const int Frames = 6;
+        var rig = DrawingRig<GatedDrawDetector>.Load(d => d.recognitionFrames = Frames);
 
         rig.Stroke(1, DrawingRig<GatedDrawDetector>.RightSwipe);
+        var lift = rig.Engine.Time.FrameCount;
         rig.StepUntil(() => rig.Detector.Entered == 1);
-        rig.Host.StepFrames(30);
-
-        // The main thread went on stepping frames with the worker held; nothing was raised meanwhile.
-        Assert.True(rig.Engine.Time.FrameCount >= frameBefore + 40);
-        Assert.Empty(rig.Results);
-        Assert.Equal(1, rig.Engine.Routines.RunningCount);
         var call = Assert.Single(rig.Detector.Calls);
         Assert.NotEqual(Environment.CurrentManagedThreadId, call.ThreadId);
         Assert.True(call.IsBackground);
+        while (rig.Engine.Time.FrameCount < lift + Frames - 1) rig.Host.Step();
+        Assert.Empty(rig.Results);
 
-        rig.Detector.Gate.Set();
-        rig.Settle();
+        // The worker is still held when the set frame comes: that frame waits for it.
+        var opener = new Thread(() =>
+        {
+            Thread.Sleep(50);
+            rig.Detector.Gate.Set();
+        });
+        opener.Start();
+        rig.Host.Step();
+        opener.Join();
+
+        Assert.Equal(lift + Frames, rig.Engine.Time.FrameCount);
         Assert.Equal(["right"], rig.ResultIds);
+        Assert.Equal(0, rig.Detector.PendingRecognitions);
+    }
+
+    [Fact]
+    public void Result_OfAWorkerThatFinishedAtOnce_StillWaitsForTheSetFrame()
+    {
+        const int Frames = 4;
+        var rig = DrawingRig<GatedDrawDetector>.Load(d => d.recognitionFrames = Frames);
+        rig.Detector.Gate.Set();
+
+        rig.Stroke(1, DrawingRig<GatedDrawDetector>.RightSwipe);
+        var lift = rig.Engine.Time.FrameCount;
+        var raisedAt = new List<int>();
+        rig.Detector.OnRecognize.AddListener(_ => raisedAt.Add(rig.Engine.Time.FrameCount));
+        for (var i = 0; i < Frames + 3; i++)
+        {
+            Thread.Sleep(2);
+            rig.Host.Step();
+        }
+
+        Assert.Equal([lift + Frames], raisedAt);
+    }
+
+    [Fact]
+    public void Lift_OfADrawingNoPatternTakes_AsksNoWorker_ButStillRaisesTheEmptyResultForThatSize()
+    {
+        var rig = DrawingRig<GatedDrawDetector>.Load();
+        rig.Detector.Gate.Set();
+
+        rig.Stroke(1, DrawingRig<GatedDrawDetector>.RightSwipe);
+        rig.Settle();
+        rig.Stroke(2, DrawingRig<GatedDrawDetector>.DownSwipe);
+        rig.Settle();
+
+        // Every arrow pattern has one stroke: the two-stroke try of the second lift is not worth a worker.
+        Assert.All(rig.Detector.Calls, c => Assert.Single(c.Drawing.lines));
+        Assert.Equal(2, rig.Detector.Calls.Count);
+        Assert.Equal(["right", "", "down"], rig.ResultIds);
     }
 
     [Theory]
@@ -69,7 +113,7 @@ public class DrawDetectorRecognitionTests
     [Fact]
     public void Snapshot_KeepsItsPoints_WhileAnotherFingerExtendsTheLiveStroke()
     {
-        var rig = DrawingRig<GatedDrawDetector>.Load();
+        var rig = DrawingRig<GatedDrawDetector>.Load(d => d.recognitionFrames = 60);
         rig.Press(2, DrawingRig<GatedDrawDetector>.AreaPoint(0.1f, 0.1f));
         rig.Press(1, DrawingRig<GatedDrawDetector>.AreaPoint(0.2f, 0.2f));
         rig.MoveTo(1, DrawingRig<GatedDrawDetector>.AreaPoint(0.3f, 0.2f));
@@ -85,7 +129,8 @@ public class DrawDetectorRecognitionTests
         rig.MoveTo(2, DrawingRig<GatedDrawDetector>.AreaPoint(0.7f, 0.6f));
 
         Assert.Equal(pointsAtLift + 2, liveStroke.points.Count);
-        Assert.Equal(2, snapshot.lines.Count);
+        // No pattern has two strokes: the worker's first try is the last stroke alone.
+        Assert.Single(snapshot.lines);
         Assert.Equal(snapshotPoints, snapshot.lines[^1].points);
         Assert.Equal(DrawingRig<GatedDrawDetector>.AreaPoint(0.3f, 0.2f), snapshotPoints[^1]);
         Assert.DoesNotContain(snapshot.lines, s => rig.Detector.data.lines.Contains(s));

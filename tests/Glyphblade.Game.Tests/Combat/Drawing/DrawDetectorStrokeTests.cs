@@ -89,14 +89,16 @@ public class DrawDetectorStrokeTests
     }
 
     [Fact]
-    public void TwoQuickLifts_RunTwoRoutinesAtOnce_EachRaisingItsOwnEvents()
+    public void TwoQuickLifts_RunTwoRecognitionsAtOnce_EachRaisingItsOwnEvents()
     {
-        var rig = DrawingRig<GatedDrawDetector>.Load();
+        // Results are read long after the lifts, so both workers can be held at the gate meanwhile.
+        var rig = DrawingRig<GatedDrawDetector>.Load(d => d.recognitionFrames = 60);
 
         rig.Stroke(1, Rig.RightSwipe);
         rig.Stroke(2, Rig.DownSwipe);
-        rig.StepUntil(() => rig.Detector.Entered == 2);
-        Assert.Equal(2, rig.Engine.Routines.RunningCount);
+        // One worker takes the lifts in turn: the second waits behind the first, held at the gate.
+        rig.StepUntil(() => rig.Detector.Entered == 1);
+        Assert.Equal(2, rig.Detector.PendingRecognitions);
         Assert.Empty(rig.Results);
 
         rig.Detector.Gate.Set();
@@ -142,7 +144,7 @@ public class DrawDetectorStrokeTests
         rig.Host.StepFrames(5);
 
         Assert.Empty(rig.Results);
-        Assert.Equal(0, rig.Engine.Routines.RunningCount);
+        Assert.Equal(0, rig.Detector.PendingRecognitions);
         Assert.Equal(2, Assert.Single(rig.Detector.data.lines).points.Count);
     }
 

@@ -97,8 +97,8 @@ internal sealed class DrawingRig<TDetector> where TDetector : CustomDrawDetector
         }
     }
 
-    /// <summary>Steps until every end-of-stroke routine has ended.</summary>
-    public void Settle() => StepUntil(() => Engine.Routines.RunningCount == 0);
+    /// <summary>Steps until every lift's results have been raised.</summary>
+    public void Settle() => StepUntil(() => Detector.PendingRecognitions == 0);
 
     private void Build(Action<TDetector>? configure, bool enemyActive)
     {

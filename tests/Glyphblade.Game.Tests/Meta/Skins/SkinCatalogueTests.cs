@@ -17,7 +17,8 @@ public class SkinCatalogueTests
     {
         var database = Catalogue.Value;
 
-        Assert.Equal(["Main", "Rainbow", "Crimson", "Jade", "Shadow"], database.skins.Select(s => s.id));
+        Assert.Equal(["Main", "Crimson", "Jade", "Frost", "Shadow", "Rainbow"], database.skins.Select(s => s.id));
+        Assert.Equal(HeroSkins.Ids.Order(), database.skins.Select(s => s.id).Order());
         Assert.Same(database.skins[0], database.currentSkin);
         Assert.All(database.skins, s => Assert.Equal(s.id == "Main", s.IsUsable));
         Assert.Equal(0, database.GetSkinById("Main")!.price);

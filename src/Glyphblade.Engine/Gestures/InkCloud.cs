@@ -1,0 +1,203 @@
+using System.Numerics;
+
+namespace Glyphblade.Engine.Gestures;
+
+/// <summary>
+/// A drawing or pattern as the ink it leaves, whatever the order, direction and number of its strokes:
+/// <see cref="SampleCount"/> points spread evenly over the strokes' combined length (the pen-up moves
+/// between strokes are not ink), centred and scaled like <see cref="GestureShape"/>, each with the local
+/// direction and turn of its stroke. Every stroke keeps at least one point, so a dot drawn as a tap counts.
+/// </summary>
+internal sealed class InkCloud
+{
+    public const int SampleCount = 32;
+
+    /// <summary>Finer resampling each point's direction and turn are read from, in steps per sample.</summary>
+    private const int Fine = 4;
+
+    /// <summary>Reach, in fine steps, of a point's direction (one sample each side) and turn (two).</summary>
+    private const int DirectionReach = Fine, TurnReach = 2 * Fine;
+
+    public readonly float[] X = new float[SampleCount];
+    public readonly float[] Y = new float[SampleCount];
+
+    /// <summary>Direction of the stroke at each point, radians in (-pi, pi].</summary>
+    public readonly float[] Direction = new float[SampleCount];
+
+    /// <summary>Twice the direction, wrapped to (-pi, pi]: the same for a stroke and its reverse.</summary>
+    public readonly float[] Axis = new float[SampleCount];
+
+    /// <summary>Signed turn of the stroke at each point, radians.</summary>
+    public readonly float[] Turning = new float[SampleCount];
+
+    /// <summary>Size of the turn, whichever way the stroke runs.</summary>
+    public readonly float[] Bend = new float[SampleCount];
+
+    /// <summary>How far through the drawing's ink, 0 to 1, in drawing order.</summary>
+    public readonly float[] Time = new float[SampleCount];
+
+    private Vector2[] _fine = new Vector2[4 * Fine * SampleCount];
+
+    public float Radius { get; private set; }
+
+    /// <summary>
+    /// Fills the cloud from the strokes given as ranges of <paramref name="points"/>. False when there is no
+    /// spread to normalize (all ink in one place).
+    /// </summary>
+    public bool TrySetFrom(ReadOnlySpan<Vector2> points, ReadOnlySpan<(int Start, int Length)> strokes)
+    {
+        int strokeCount = strokes.Length;
+        Span<float> lengths = stackalloc float[strokeCount];
+        Span<int> shares = stackalloc int[strokeCount];
+        float total = 0f;
+        for (int k = 0; k < strokeCount; k++)
+        {
+            lengths[k] = PathLength(points.Slice(strokes[k].Start, strokes[k].Length));
+            total += lengths[k];
+        }
+        if (!(total > 0f) || !float.IsFinite(total))
+            return false;
+        Share(lengths, total, shares);
+
+        int sample = 0;
+        float inkBefore = 0f;
+        for (int k = 0; k < strokeCount; k++)
+        {
+            if (shares[k] > 0)
+                SampleStroke(points.Slice(strokes[k].Start, strokes[k].Length), lengths[k], shares[k], ref sample, inkBefore, total);
+            inkBefore += lengths[k];
+        }
+        return Normalize();
+    }
+
+    /// <summary>One point per stroke, the rest by length (largest remainders), so the counts add up.</summary>
+    private static void Share(ReadOnlySpan<float> lengths, float total, Span<int> shares)
+    {
+        int strokeCount = lengths.Length;
+        bool onePerStroke = strokeCount <= SampleCount / 2;
+        int left = onePerStroke ? SampleCount - strokeCount : SampleCount;
+        int given = 0;
+        Span<float> remainders = stackalloc float[strokeCount];
+        for (int k = 0; k < strokeCount; k++)
+        {
+            float exact = left * lengths[k] / total;
+            int whole = (int)exact;
+            shares[k] = whole + (onePerStroke ? 1 : 0);
+            remainders[k] = exact - whole;
+            given += shares[k];
+        }
+        while (given < SampleCount)
+        {
+            int largest = 0;
+            for (int k = 1; k < strokeCount; k++)
+            {
+                if (remainders[k] > remainders[largest])
+                    largest = k;
+            }
+            shares[largest]++;
+            remainders[largest] = -1f;
+            given++;
+        }
+    }
+
+    private void SampleStroke(ReadOnlySpan<Vector2> stroke, float length, int count, ref int sample, float inkBefore, float total)
+    {
+        // The stroke at a fine even spacing first: directions and turns are read over a few of its steps.
+        int fineCount = Fine * count + 1;
+        if (_fine.Length < fineCount)
+            _fine = new Vector2[fineCount];
+        Span<Vector2> fine = _fine.AsSpan(0, fineCount);
+        Resample(stroke, length, fine);
+        for (int m = 0; m < count; m++)
+        {
+            // Points sit in the middle of equal parts of the stroke, so a stroke and its reverse give the same points.
+            int at = Fine * m + Fine / 2;
+            Vector2 point = fine[at];
+            X[sample] = point.X;
+            Y[sample] = point.Y;
+            Vector2 along = fine[Math.Min(fineCount - 1, at + DirectionReach)] - fine[Math.Max(0, at - DirectionReach)];
+            if (along == Vector2.Zero)
+                along = stroke[^1] - stroke[0];
+            float direction = GestureShape.Atan2(along.Y, along.X);
+            Direction[sample] = direction;
+            Axis[sample] = GestureShape.WrapAngle(2f * direction);
+            int reach = Math.Min(TurnReach, Math.Min(at, fineCount - 1 - at));
+            float turn = 0f;
+            if (reach >= Fine / 2 && length > 0f)
+            {
+                Vector2 before = point - fine[at - reach], after = fine[at + reach] - point;
+                turn = GestureShape.Atan2(before.X * after.Y - before.Y * after.X, Vector2.Dot(before, after));
+            }
+            Turning[sample] = turn;
+            Bend[sample] = MathF.Abs(turn);
+            Time[sample] = (inkBefore + length * (m + 0.5f) / count) / total;
+            sample++;
+        }
+    }
+
+    /// <summary>Points at even spacing along the stroke, first and last kept; a stroke without length gives its point.</summary>
+    private static void Resample(ReadOnlySpan<Vector2> stroke, float length, Span<Vector2> output)
+    {
+        int last = output.Length - 1;
+        if (!(length > 0f))
+        {
+            output.Fill(stroke[0]);
+            return;
+        }
+        float step = length / last;
+        output[0] = stroke[0];
+        int next = 1;
+        float walked = 0f;
+        for (int i = 1; i < stroke.Length && next < last; i++)
+        {
+            float segment = Vector2.Distance(stroke[i - 1], stroke[i]);
+            while (next < last && walked + segment >= next * step)
+            {
+                float t = segment > 0f ? (next * step - walked) / segment : 0f;
+                output[next++] = Vector2.Lerp(stroke[i - 1], stroke[i], t);
+            }
+            walked += segment;
+        }
+        while (next < last)
+            output[next++] = stroke[^1];
+        output[last] = stroke[^1];
+    }
+
+    private bool Normalize()
+    {
+        float centreX = 0f, centreY = 0f;
+        for (int i = 0; i < SampleCount; i++)
+        {
+            centreX += X[i];
+            centreY += Y[i];
+        }
+        centreX /= SampleCount;
+        centreY /= SampleCount;
+        float squares = 0f;
+        for (int i = 0; i < SampleCount; i++)
+        {
+            X[i] -= centreX;
+            Y[i] -= centreY;
+            squares += X[i] * X[i] + Y[i] * Y[i];
+        }
+        float radius = MathF.Sqrt(squares / SampleCount);
+        if (!(radius > 0f) || !float.IsFinite(radius))
+            return false;
+        float inverse = 1f / radius;
+        for (int i = 0; i < SampleCount; i++)
+        {
+            X[i] *= inverse;
+            Y[i] *= inverse;
+        }
+        Radius = radius;
+        return true;
+    }
+
+    private static float PathLength(ReadOnlySpan<Vector2> stroke)
+    {
+        float length = 0f;
+        for (int i = 1; i < stroke.Length; i++)
+            length += Vector2.Distance(stroke[i - 1], stroke[i]);
+        return length;
+    }
+}

@@ -1,0 +1,57 @@
+using Glyphblade.Game.Meta;
+using Glyphblade.Game.Meta.Catalogues;
+using static Glyphblade.Game.Meta.UpgradesStore;
+
+namespace Glyphblade.Game.Tests.Meta;
+
+public class CatalogueFileTests
+{
+    [Fact]
+    public void ShippedUpgrades_OnePerTypeInStoreOrder_WithPrices()
+    {
+        var database = UpgradeCatalogue.CreateDatabase();
+
+        Assert.Equal(Enum.GetValues<UpgradeType>(), database.upgrades.Select(u => u.upgradeType));
+        Assert.All(database.upgrades, u => Assert.True(u.price > 0 && !u.bought && !u.active));
+    }
+
+    public static TheoryData<string, string> BadSkins => new()
+    {
+        { "{\"skins\": [\n {\"id\": \"Main\", \"price\": 0},\n {\"id\": \"Jade\", \"price\": \"lots\"}\n]}", "line 3, field skins[1].price" },
+        { "{\"skins\": [\n {\"id\": \"Main\", \"price\": 0},\n {\"id\": \"Jade\"}\n]}", "line 3, field skins[1].price: missing or negative" },
+        { "{\"skins\": [\n {\"id\": \"Main\", \"price\": 0},\n {\"id\": \"Main\", \"price\": 5}\n]}", "line 3, field skins[1].id: \"Main\" is listed twice" },
+        { "{\"skins\": [\n {\"id\": \"Main\", \"price\": 0},\n\n {\"id\": \"Coins\", \"price\": 5}\n]}", "line 4, field skins[1].id: \"Coins\" is a preference key" },
+        { "{\"skins\": [\n {\"id\": \"Main\", \"price\": 0},\n {\"id\": \"Plaid\", \"price\": 5}\n]}", "line 3, field skins[1].id: the hero's art has no skin \"Plaid\"" },
+        { "{\"skins\": [\n {\"id\": \"Jade\", \"price\": 0},\n {\"id\": \"Main\", \"price\": 0}\n]}", "line 2, field skins[0].id: the first skin must be \"Main\"" },
+        { "{\"skins\": []}", "field skins: there must be at least one skin" },
+        { "{\"skins\": [ {\"id\": \"Main\",, } ]}", "line 1" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadSkins))]
+    public void BadSkinFile_NamesFileLineAndField(string json, string expected)
+    {
+        var error = Assert.Throws<CatalogueException>(() => SkinCatalogue.Parse(json));
+
+        Assert.StartsWith("skins.json: ", error.Message);
+        Assert.Contains(expected, error.Message);
+    }
+
+    public static TheoryData<string, string> BadUpgrades => new()
+    {
+        { "{\"upgrades\": [\n{\"upgradeType\": \"CoinKill\", \"price\": 1},\n{\"upgradeType\": 9, \"price\": 1}]}", "line 3, field upgrades[1].upgradeType: 9 is no upgrade" },
+        { "{\"upgrades\": [\n{\"upgradeType\": \"CoinKill\", \"price\": 1},\n{\"upgradeType\": 0, \"price\": 1}]}", "line 3, field upgrades[1].upgradeType: CoinKill is listed twice" },
+        { "{\"upgrades\": [\n{\"upgradeType\": \"CoinKill\", \"price\": 1}]}", "field upgrades: ExtraLife is missing" },
+        { "{\"upgrades\": [\n{\"upgradeType\": \"CoinKill\"}]}", "line 2, field upgrades[0].price: missing or negative" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadUpgrades))]
+    public void BadUpgradeFile_NamesFileLineAndField(string json, string expected)
+    {
+        var error = Assert.Throws<CatalogueException>(() => UpgradeCatalogue.Parse(json));
+
+        Assert.StartsWith("upgrades.json: ", error.Message);
+        Assert.Contains(expected, error.Message);
+    }
+}
