@@ -51,7 +51,7 @@ internal static class LevelChainBuilder
             {
                 // A level named twice in a chain (or in two chains) is the same scenery.
                 if (!builtLevels.TryGetValue(id, out var level))
-                    builtLevels[id] = level = Level(scene, content, assets, levels, byId[id]);
+                    builtLevels[id] = level = Level(scene, content, assets, levels, byId[id], data.Run);
                 chain.levelChain.Add(level);
             }
             controller.levelChains.Add(chain);
@@ -86,9 +86,10 @@ internal static class LevelChainBuilder
         platformIndexesToBeEnabled = new List<int>(row.platforms),
     };
 
-    private static LevelClass Level(Scene scene, GameContent content, RunAssets assets, LevelsFile levels, LevelData data)
+    private static LevelClass Level(Scene scene, GameContent content, RunAssets assets, LevelsFile levels, LevelData data, RunTuning run)
     {
         var root = BuildLevel(scene, content, assets, levels, data, "Level ");
+        SetPieceBuilder.Build(scene, content, assets, root, data, run);
         return new LevelClass
         {
             levelObject = root,

@@ -11,6 +11,7 @@ using Glyphblade.Game.Content;
 using Glyphblade.Game.Content.Levels;
 using Glyphblade.Game.Content.Sound;
 using Glyphblade.Game.Lang;
+using Glyphblade.Game.Meta;
 using Glyphblade.Game.Core;
 using Glyphblade.Game.Run;
 using Glyphblade.Game.Scenes.Building;
@@ -75,6 +76,10 @@ public static class MainLevelBuilder
         managers.AddComponent<InputPoller>();
         managers.AddComponent<PauseOnFocusLoss>();
         managers.AddComponent<RunStatisticsRecorder>().comboVariable = assets.Combo;
+        managers.AddComponent<SoundPlayer>();
+        managers.AddComponent<AchievementRules>();
+        managers.AddComponent<ExampleScenario>();
+        AchievementToastBuilder.Build(scene);
 
         LevelChainBuilder.Build(scene, content, assets, world, hud.LevelCounter,
             new LevelChainBuilder.Parts(platforms.GetComponent<ObjectPool>()!, platforms, enemies.GetComponent<ObjectPool>()!, enemies),

@@ -39,8 +39,11 @@ public sealed class TransitionCard : Component
             phase.TryFormat(text[NumberPrefix.Length..], out var written, "00", System.Globalization.CultureInfo.InvariantCulture);
             numberLabel.SetText(text[..(NumberPrefix.Length + written)]);
         }
-        if (nameLabel != null) nameLabel.Text = resolveName?.Invoke(level.nameId) ?? level.displayName;
+        if (nameLabel != null) nameLabel.Text = NameOf(level);
     }
+
+    /// <summary>The level's name in the player's language, else its own.</summary>
+    public string NameOf(TransitionController.LevelClass level) => resolveName?.Invoke(level.nameId) ?? level.displayName;
 
     /// <summary>Starts the fade.</summary>
     public void Release() => _fading = true;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Glyphblade.Engine.Physics;
+using Glyphblade.Engine.Runner;
 using Glyphblade.Game.Audio;
 using Glyphblade.Game.Run;
 
@@ -125,7 +126,10 @@ public partial class TransitionController
         // The game's one music owner cross-fades; a scene without it (tests, tools) keeps its silence.
         if (_incoming.hasCustomSong && AudioManager.TryGet(Engine, out var audio)) audio.ChangeMusic(_incoming.songName, SongFadeSeconds);
         if (GameManager.TryGetInstance(Engine, out var game)) game.SetStatus(GameStatus.GameInProgress);
-        transition?.GetComponent<TransitionCard>()?.Release();
+        var card = transition?.GetComponent<TransitionCard>();
+        // The HUD's title names the place the hero is in now.
+        if (card != null && HudService.TryGetInstance(Engine, out var hud)) hud.SetLevelName(card.NameOf(_incoming));
+        card?.Release();
     }
 
     /// <summary>Stage 5: the card goes; the routine ends.</summary>
