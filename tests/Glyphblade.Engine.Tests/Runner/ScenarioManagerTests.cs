@@ -7,11 +7,11 @@ public class ScenarioManagerTests
 {
     private sealed class Timetable : ScenarioManager
     {
-        public float Time;
+        public float Now;
         public float Score;
         public readonly List<string> Fired = new();
 
-        protected override float CurrentTime => Time;
+        protected override float CurrentTime => Now;
 
         protected override float CurrentScore => Score;
 
@@ -51,7 +51,7 @@ public class ScenarioManagerTests
         host.StepSeconds(0.2);
         // Both score events are due at the first look; the time event is not yet.
         Assert.Equal(["score 10", "score 150"], scenario.Fired);
-        scenario.Time = 3f;
+        scenario.Now = 3f;
         host.StepSeconds(3);
 
         Assert.Equal(["score 10", "score 150", "time 2.5"], scenario.Fired);

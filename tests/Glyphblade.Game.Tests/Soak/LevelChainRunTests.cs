@@ -21,7 +21,11 @@ public class LevelChainRunTests
         var shown = new List<string>();
         var looksSeen = new HashSet<string>();
         var lastShown = -1;
+        var frame = 0;
         var looks = new List<PlatformLook>();
+        var pieces = new HashSet<string>();
+        var props = new List<PlatformProps>();
+        var pieceNames = new[] { "Bird", "Spirit" };
 
         var reached = session.StepUntil(() =>
         {
@@ -32,8 +36,16 @@ public class LevelChainRunTests
                 lastShown = live.ShownLevel;
                 shown.Add(live.currentLevelChain.levelChain[lastShown].levelObject.Name);
             }
+            if (frame++ % 10 != 0) return live.currentPhase >= 7 && !live.transitionRoutine.IsRunning;
             session.Engine.FindAll(looks);
             foreach (var look in looks) looksSeen.Add($"{shown[^1]}:{look.CurrentLook}");
+            foreach (var child in live.currentLevelChain.levelChain[live.ShownLevel].levelObject.Transform.Children)
+                foreach (var copy in child.Children)
+                    if (copy.SceneObject.ActiveSelf && pieceNames.Contains(copy.SceneObject.Name)) pieces.Add($"{shown[^1]}:{copy.SceneObject.Name}");
+            session.Engine.FindAll(props);
+            foreach (var roof in props)
+                foreach (var slot in roof.slots)
+                    if (slot.SceneObject.ActiveSelf) pieces.Add($"prop {slot.Sprite!.Name.Split('#')[0]}");
             return live.currentPhase >= 7 && !live.transitionRoutine.IsRunning;
         }, 60 * 60 * 3);
 
@@ -45,6 +57,11 @@ public class LevelChainRunTests
         Assert.Equal("Level: 07", controller.levelCounterTM!.Text);
         Assert.Contains("Level harbour:harbour", looksSeen);
         Assert.Contains("Level forest:forest", looksSeen);
+        // Each level's set pieces come out while it is shown, and its props stand on the roofs.
+        Assert.Contains("Level city:Bird", pieces);
+        Assert.Contains("Level forest:Spirit", pieces);
+        Assert.Contains("prop prop.harbour.crate", pieces);
+        Assert.Contains("prop prop.forest.lantern", pieces);
         Assert.True(session.Errors.Count == 0, string.Join("\n", session.Errors.Take(5)));
     }
 }

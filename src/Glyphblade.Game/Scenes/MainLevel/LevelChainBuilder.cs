@@ -44,7 +44,10 @@ internal static class LevelChainBuilder
             if (chainData.common.Length > 0)
             {
                 if (!builtCommons.TryGetValue(chainData.common, out var common))
+                {
                     builtCommons[chainData.common] = common = BuildLevel(scene, content, assets, levels, commons[chainData.common], "Common ");
+                    common.SetActive(false);
+                }
                 chain.commonLevel = common;
             }
             foreach (var id in chainData.levels)
@@ -90,6 +93,8 @@ internal static class LevelChainBuilder
     {
         var root = BuildLevel(scene, content, assets, levels, data, "Level ");
         SetPieceBuilder.Build(scene, content, assets, root, data, run);
+        // Everything is in place before the level is hidden: the controller shows it when its turn comes.
+        root.SetActive(false);
         return new LevelClass
         {
             levelObject = root,
@@ -99,6 +104,7 @@ internal static class LevelChainBuilder
             nameId = data.nameId,
             displayName = data.name,
             platformLooks = new List<string>(data.platformLooks),
+            props = data.props.Select(name => content.Sprite(name)).ToList(),
         };
     }
 
@@ -136,7 +142,6 @@ internal static class LevelChainBuilder
             parallax.layerSpeedDatabase = assets.LayerSpeeds;
             parallax.backgroundLayer = Enum.Parse<BackgroundLayer>(layer.layer);
         }
-        root.SetActive(false);
         return root;
     }
 

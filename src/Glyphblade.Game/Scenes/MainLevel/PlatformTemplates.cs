@@ -4,6 +4,7 @@ using Glyphblade.Engine.Physics;
 using Glyphblade.Engine.Rendering;
 using Glyphblade.Engine.Runner;
 using Glyphblade.Game.Content;
+using Glyphblade.Game.Content.Art;
 using Glyphblade.Game.World;
 
 namespace Glyphblade.Game.Scenes.MainLevel;
@@ -39,8 +40,27 @@ internal static class PlatformTemplates
             dresser.width = width;
             dresser.tiles.AddRange(tiles);
             foreach (var name in looks) dresser.looks.Add(Look(content, name));
+            AddPropSlots(platform, content, width);
         }
         return platform;
+    }
+
+    /// <summary>Two places for props on the roof, each with a flat shadow at its foot cast to the left,
+    /// away from the sunset; drawn over the tiles, under the hero and the enemies.</summary>
+    private static void AddPropSlots(SceneObject platform, GameContent content, int width)
+    {
+        var props = platform.AddComponent<PlatformProps>();
+        props.width = width;
+        for (var i = 0; i < 2; i++)
+        {
+            var slot = Templates.Child(platform, "Prop", Vector3.Zero);
+            var renderer = Templates.Sprite(slot, content.Sprite(SpriteNames.Shadow), SortingLayers.Default, 3);
+            var shadow = Templates.Child(slot, "Shadow", new Vector3(-0.35f, 0.05f, 0f));
+            shadow.Transform.LocalScale = new Vector3(1.6f, 0.5f, 1f);
+            Templates.Sprite(shadow, content.Sprite(SpriteNames.Shadow), SortingLayers.Default, 2);
+            slot.SetActive(false);
+            props.slots.Add(renderer);
+        }
     }
 
     public static PlatformLook.Look Look(GameContent content, string look) => new()

@@ -16,33 +16,28 @@ using Glyphblade.Game.World;
 namespace Glyphblade.Game.Scenes.MainLevel;
 
 /// <summary>
-/// What makes a level a place beyond its backdrop, built under the level's root so it comes and goes
-/// with the level: props standing on the rooftops with their shadows, and the set pieces levels.json
-/// names. Each has its own pool and spawner, made up front, so showing a level builds nothing.
+/// What makes a level a place beyond its backdrop and its rooftops' props (<see cref="PlatformProps"/>),
+/// built under the level's root so it comes and goes with the level: the set pieces levels.json names.
+/// Each has its own pool and spawner, made up front, so showing a level builds nothing.
 ///
-/// Spacing, and why: props come every 6 to 16 units of scroll (one or two on screen, never a crowd that
-/// hides an enemy); birds every 18 to 34 units, 2 to 4 units above the rooftops, bobbing 0.5 units, so
-/// they cross the sky the hero jumps into without ever blocking it (they have no collider); spirits
-/// every 20 to 36 units at jump height, pulled to the hero from 2.5 units away.
+/// Spacing, and why: a bird every 2.5 to 5 seconds (18 to 35 units of scroll at the start), 2 to 4 units
+/// above the rooftops, bobbing 0.5 units, so they cross the sky the hero jumps into without ever
+/// blocking it (they have no collider); a spirit every 3 to 5.5 seconds at jump height (2.2 to 3 units
+/// up), pulled to the hero from 2.5 units away, so a jump near one catches it.
 /// </summary>
 internal static class SetPieceBuilder
 {
     public static void Build(Scene scene, GameContent content, RunAssets assets, SceneObject root, LevelData level, RunTuning run)
     {
-        if (level.props.Count > 0)
-        {
-            var props = level.props.Select(name => Prop(content, assets, name)).ToList();
-            Spawner(scene, root, "Props", props, run, height: 6f, gapMin: 6f, gapMax: 16f, copies: 3);
-        }
         foreach (var piece in level.setPieces)
         {
             switch (piece)
             {
                 case LevelsCheck.Birds:
-                    Spawner(scene, root, "Birds", [Bird(content, assets)], run, height: 3f, gapMin: 18f, gapMax: 34f, copies: 3, step: 1f);
+                    Spawner(scene, root, "Birds", Bird(content, assets), run, everyMin: 2.5f, everyMax: 5f, heightMin: 2f, heightMax: 4f, copies: 3);
                     break;
                 case LevelsCheck.Spirits:
-                    Spawner(scene, root, "Spirits", [Spirit(content, assets)], run, height: 2.6f, gapMin: 20f, gapMax: 36f, copies: 3);
+                    Spawner(scene, root, "Spirits", Spirit(content, assets), run, everyMin: 3f, everyMax: 5.5f, heightMin: 2.2f, heightMax: 3f, copies: 3);
                     break;
                 case LevelsCheck.Water:
                     Water(scene, content, assets, root);
@@ -51,34 +46,28 @@ internal static class SetPieceBuilder
         }
     }
 
-    private static void Spawner(Scene scene, SceneObject root, string name, IReadOnlyList<SceneObject> templates, RunTuning run,
-        float height, float gapMin, float gapMax, int copies, float step = 0f)
+    /// <summary>A pool of the piece under the level's root and a spawner just off the right edge of the
+    /// view that puts one out every <paramref name="everyMin"/> to <paramref name="everyMax"/> seconds
+    /// of play, <paramref name="heightMin"/> to <paramref name="heightMax"/> above the rooftop line.</summary>
+    private static void Spawner(Scene scene, SceneObject root, string name, SceneObject template, RunTuning run,
+        float everyMin, float everyMax, float heightMin, float heightMax, int copies)
     {
-        var obj = scene.CreateObject(name + " Spawner", root.Transform);
-        obj.Transform.Position = new Vector3(run.spawnerX, run.groundY + height, 0f);
-        var pool = obj.AddComponent<ObjectPool>();
+        var poolObject = scene.CreateObject(name + " Pool", root.Transform);
+        var pool = poolObject.AddComponent<ObjectPool>();
         pool.Random = new Random(SharedRandom.Range(0, int.MaxValue));
         pool.WarmCopies = true;
-        foreach (var template in templates) pool.AddEntry(template, copies, poolCanExpand: true).MaximumSize = copies * 2;
-        var spawner = obj.AddComponent<DistanceSpawner>();
-        spawner.MinimumGap = new Vector3(gapMin, -step, 0f);
-        spawner.MaximumGap = new Vector3(gapMax, step, 0f);
-        spawner.MinimumYClamp = -step;
-        spawner.MaximumYClamp = step;
-    }
+        pool.AddEntry(template, copies, poolCanExpand: true).MaximumSize = copies * 2;
+        var slot = scene.Engine.Assets.Get<ObjectPoolRuntimeSet>($"{root.Name}.{name}");
+        poolObject.AddComponent<ObjectPoolSetter>().objectPoolRuntimeSet = slot;
 
-    /// <summary>A prop set on the rooftop below where it spawns (hidden over a gap), its shadow cast to
-    /// the left, away from the sunset.</summary>
-    private static SceneObject Prop(GameContent content, RunAssets assets, string sprite)
-    {
-        var prop = new SceneObject("Prop " + sprite);
-        Templates.Sprite(prop, content.Sprite(sprite), SortingLayers.Default, 2);
-        prop.AddComponent<PoolableObject>().BoundsBasedOn = PoolableObjectBounds.Renderer;
-        prop.AddComponent<ObjectGrounder>().layerMask = PhysicsLayers.GetMask("Ground");
-        var shadow = Templates.Child(prop, "Shadow", new Vector3(-0.3f, 0.02f, 0f));
-        shadow.Transform.LocalScale = new Vector3(1.4f, 0.6f, 1f);
-        Templates.Sprite(shadow, content.Sprite(SpriteNames.Shadow), SortingLayers.Default, 1);
-        return InTheWorld(prop, assets);
+        var obj = scene.CreateObject(name + " Spawner", root.Transform);
+        obj.Transform.Position = new Vector3(run.spawnerX, run.groundY, 0f);
+        var spawner = obj.AddComponent<SetPieceSpawner>();
+        spawner.pool = slot;
+        spawner.everyMin = everyMin;
+        spawner.everyMax = everyMax;
+        spawner.heightMin = heightMin;
+        spawner.heightMax = heightMax;
     }
 
     private static SceneObject Bird(GameContent content, RunAssets assets)
