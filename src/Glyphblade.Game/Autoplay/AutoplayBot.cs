@@ -71,7 +71,9 @@ public sealed partial class AutoplayBot : Component
 
         if (game.Status == GameStatus.GameOver) { HandleGameOver(dt); return; }
         _gameOverFor = 0f;
-        if (game.Status != GameStatus.GameInProgress || game.paused) return;
+        // A level transition holds the run in "Paused" while the world keeps scrolling: the bot keeps
+        // jumping the gaps already laid. The pause menu is the game's paused flag.
+        if (game.Status is not (GameStatus.GameInProgress or GameStatus.Paused) || game.paused) return;
 
         var enemy = ActiveEnemy();
         if (enemy != null) { HandleEnemy(enemy, dt); return; }

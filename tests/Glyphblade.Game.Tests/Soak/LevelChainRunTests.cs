@@ -64,4 +64,17 @@ public class LevelChainRunTests
         Assert.Contains("prop prop.forest.lantern", pieces);
         Assert.True(session.Errors.Count == 0, string.Join("\n", session.Errors.Take(5)));
     }
+
+    [Fact]
+    public void Transitions_KeepTheHeroRunning_TapsReachHisJumpThroughTheCard()
+    {
+        // The world scrolls on through a transition, over gaps laid before it began: the hero must be
+        // able to jump them, card or not.
+        using var session = MainLevelSession.Start(seed: 7, phaseSeconds: 6f);
+        Assert.True(session.StepUntil(() => TransitionController.TryGetInstance(session.Engine, out var t) && t.currentPhase >= 4
+            && !t.transitionRoutine.IsRunning, 60 * 60));
+
+        Assert.True(session.Statistics.Deaths == 0, session.Statistics.Summary(session.Engine));
+        Assert.Equal(4, session.Statistics.Phase);
+    }
 }

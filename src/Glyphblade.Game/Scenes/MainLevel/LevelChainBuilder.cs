@@ -154,7 +154,8 @@ internal static class LevelChainBuilder
         var canvas = UiFactory.Canvas(scene, "Transition Card", sortingOrder: 30);
         var card = canvas.SceneObject;
         var group = card.AddComponent<CanvasGroup>();
-        var panel = UiFactory.Cover(canvas.Transform, "Panel", Color.FromHex("#140c24"), raycastTarget: true).Transform;
+        // The world keeps scrolling under the card: a tap through it must still reach the hero's jump.
+        var panel = UiFactory.Cover(canvas.Transform, "Panel", Color.FromHex("#140c24"), raycastTarget: false).Transform;
         UiFactory.Image(panel, "Rule", null, UiFactory.Centre, new Vector2(0, 6), new Vector2(360, 3), HudBuilder.Gold);
         var number = UiFactory.Label(panel, "Number", "", UiFactory.Centre, new Vector2(0, -50), new Vector2(600, 70), 48,
             HudBuilder.Gold, TextAlignment.MiddleCenter);
