@@ -7,7 +7,7 @@ namespace Glyphblade.Bench;
 
 /// <summary>
 /// One recognition as the draw detector asks for it on its worker thread: against the game's eight arrows,
-/// and against sixteen free-form shape templates (stroke order and directions searched).
+/// and against sixteen shape templates free of stroke order and direction (compared by their ink).
 /// </summary>
 [MemoryDiagnoser]
 public class GestureRecognitionBench

@@ -23,6 +23,10 @@ namespace Glyphblade.Bench;
 /// </summary>
 [MemoryDiagnoser]
 [InvocationCount(1, 1)]
+// Each iteration is a short stretch of play from its moment, and its length varies with what the bot
+// meets there; many iterations keep the error of the mean well below the mean.
+[WarmupCount(4)]
+[IterationCount(60)]
 public class MainLevelFrameBench
 {
     public const int Seed = 3;
@@ -96,8 +100,7 @@ public class MainLevelFrameBench
 
     private void Start()
     {
-        SharedRandom.Seed(Seed);
-        _engine = new GameEngine();
+        _engine = new GameEngine(new EngineOptions { Seed = Seed });
         _host = new HeadlessHost(_engine, strict: false);
         GameSetup.Register(_engine, new GameOptions { Autoplay = true });
         _engine.Scenes.LoadScene(SceneNames.MainLevel);

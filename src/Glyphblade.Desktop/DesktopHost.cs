@@ -71,7 +71,7 @@ public sealed partial class DesktopHost
             painter.Dispose();
             textures.Dispose();
             Raylib.CloseWindow();
-            Log.Info($"Window closed: {_stats.Summary()}");
+            Log.Info($"Window closed: {_stats.Summary()}, {_engine.Time.DroppedPhysicsSummary()}");
         }
         return _screenshotFailed ? 1 : 0;
     }

@@ -41,7 +41,7 @@ public static class HeadlessRunner
             host.Quit();
         }
         var fps = frames / Math.Max(wall.Elapsed.TotalSeconds, 1e-9);
-        Log.Info($"Headless run done: {frames} frames, {engine.Time.RealTime:0.00} s of game clock, {fps:0} frames per second");
+        Log.Info($"Headless run done: {frames} frames, {engine.Time.RealTime:0.00} s of game clock, {fps:0} frames per second, {engine.Time.DroppedPhysicsSummary()}");
         if (RunStatistics.Exists(engine)) Console.WriteLine(RunStatistics.For(engine).Summary(engine));
         return 0;
     }

@@ -3,6 +3,7 @@ using Glyphblade.Desktop;
 using Glyphblade.Engine.Display;
 using Glyphblade.Engine.Logging;
 using Glyphblade.Engine.Loop;
+using Glyphblade.Game.Autoplay;
 using Glyphblade.Game.Core;
 
 var parsed = CommandLine.Parse(args);
@@ -36,8 +37,7 @@ catch (IOException e)
 }
 using (data)
 {
-    if (options.Seed is { } seed) SharedRandom.Seed(seed);
-    var engine = new GameEngine { Preferences = data.Preferences };
+    var engine = new GameEngine(new EngineOptions { Seed = options.Seed }) { Preferences = data.Preferences };
     if (options.Fps is { } fps) engine.Time.TargetFrameRate = fps;
     if (options.VSync is { } vsync) engine.Time.VSync = vsync;
 
@@ -50,9 +50,8 @@ using (data)
     }
     engine.Scenes.LoadScene(start);
 
-    return options.Headless
-        ? HeadlessRunner.Run(engine, options)
-        : new DesktopHost(engine, new DesktopHostOptions
+    if (options.Headless) return HeadlessRunner.Run(engine, options);
+    var windowExit = new DesktopHost(engine, new DesktopHostOptions
         {
             Fullscreen = options.Fullscreen,
             Width = options.WindowWidth ?? DisplaySettings.DefaultWindowWidth,
@@ -64,4 +63,7 @@ using (data)
             ScreenshotPath = options.ScreenshotPath,
             ScreenshotFolder = data.Path,
         }).Run();
+    // The same summary as a headless run's: with --fixed-clock, two windowed runs of one seed must match.
+    if (RunStatistics.Exists(engine)) Console.WriteLine(RunStatistics.For(engine).Summary(engine));
+    return windowExit;
 }

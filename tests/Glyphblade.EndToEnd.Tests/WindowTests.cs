@@ -9,7 +9,7 @@ public class WindowTests
         using var temp = new TempFolder();
         var shot = temp.File("shots/x.png");
 
-        var run = GameProcess.Run(window: true, "--frames", "30", "--screenshot", shot, "--data-dir", temp.File("data"), "--mute");
+        var run = GameProcess.Run(window: true, "--scene", "MainMenu", "--frames", "30", "--screenshot", shot, "--data-dir", temp.File("data"), "--mute");
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
         Assert.Contains("Window closed: 30 frames", run.Output);

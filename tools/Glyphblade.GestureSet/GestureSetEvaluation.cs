@@ -27,7 +27,7 @@ public static class GestureSetEvaluation
         FreePatterns,
     }
 
-    public static AccuracyFigures Run(string setName, ShapeTemplate[] shapes, Protocol protocol, int people = 12,
+    public static AccuracyFigures Run(string setName, ShapeTemplate[] shapes, Protocol protocol, int people = 24,
         int drawingsPerShape = 6, int templatesPerShape = 1, int seed = 1)
     {
         bool varyStrokes = protocol != Protocol.OneStroke;

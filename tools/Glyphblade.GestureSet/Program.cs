@@ -4,11 +4,18 @@ using Glyphblade.GestureSet;
 //   dotnet run -c Release --project tools/Glyphblade.GestureSet [seed]
 //   ... --svg FOLDER   sheets of generated drawings, to see what the set holds
 //   ... --time         a rough time per recognition
+//   ... --margins      each shape's own score against the best other one's, and other acceptance lines
 if (args.Length == 2 && args[0] == "--svg")
 {
     Directory.CreateDirectory(args[1]);
     File.WriteAllText(Path.Combine(args[1], "one-stroke.svg"), SampleSheet.Svg(ShapeCatalogue.OneStroke, varyStrokes: false));
     File.WriteAllText(Path.Combine(args[1], "multi-stroke.svg"), SampleSheet.Svg(ShapeCatalogue.MultiStroke, varyStrokes: true));
+    return 0;
+}
+if (args.Length == 1 && args[0] == "--margins")
+{
+    ScoreMargins.Print("one-stroke", ShapeCatalogue.OneStroke, GestureSetEvaluation.Protocol.OneStroke);
+    ScoreMargins.Print("multi-stroke, free patterns", ShapeCatalogue.MultiStroke, GestureSetEvaluation.Protocol.FreePatterns);
     return 0;
 }
 if (args.Length == 1 && args[0] == "--time")
@@ -19,7 +26,7 @@ if (args.Length == 1 && args[0] == "--time")
 int seed = 1;
 if (args.Length > 1 || (args.Length == 1 && !int.TryParse(args[0], out seed)))
 {
-    Console.Error.WriteLine("usage: Glyphblade.GestureSet [seed] | --svg FOLDER | --time");
+    Console.Error.WriteLine("usage: Glyphblade.GestureSet [seed] | --svg FOLDER | --time | --margins");
     return 2;
 }
 AccuracyFigures[] runs =

@@ -39,16 +39,15 @@ public static class QuickTiming
             foreach (DrawingData drawing in drawings)
                 recognizer.Recognize(drawing, normalizeScale: true);
         }
-        long started = Stopwatch.GetTimestamp();
-        int count = 0;
+        // The fastest of many rounds: on a busy machine the others mostly measure other programs.
+        double best = double.MaxValue;
         for (int round = 0; round < 300; round++)
         {
+            long started = Stopwatch.GetTimestamp();
             foreach (DrawingData drawing in drawings)
-            {
                 recognizer.Recognize(drawing, normalizeScale: true);
-                count++;
-            }
+            best = Math.Min(best, Stopwatch.GetElapsedTime(started).TotalMicroseconds / drawings.Length);
         }
-        Console.WriteLine($"{name}: {Stopwatch.GetElapsedTime(started).TotalMicroseconds / count:0.00} µs per recognition");
+        Console.WriteLine($"{name}: {best:0.00} µs per recognition (fastest round)");
     }
 }

@@ -58,6 +58,8 @@ internal sealed class DesktopControlSource : IControlSource
             InputControl.PadA => PadButton(GamepadButton.RightFaceDown, out pressed),
             InputControl.PadB => PadButton(GamepadButton.RightFaceRight, out pressed),
             InputControl.PadStart => PadButton(GamepadButton.MiddleRight, out pressed),
+            InputControl.PadLeftShoulder => PadButton(GamepadButton.LeftTrigger1, out pressed),
+            InputControl.PadRightShoulder => PadButton(GamepadButton.RightTrigger1, out pressed),
             InputControl.PadUp => PadButton(GamepadButton.LeftFaceUp, out pressed),
             InputControl.PadDown => PadButton(GamepadButton.LeftFaceDown, out pressed),
             InputControl.PadLeft => PadButton(GamepadButton.LeftFaceLeft, out pressed),

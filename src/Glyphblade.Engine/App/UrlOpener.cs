@@ -45,6 +45,9 @@ public static class UrlOpener
         }
     }
 
+    /// <summary>Whether <paramref name="url"/> is an address <see cref="Open(string)"/> would open.</summary>
+    public static bool IsWebAddress(string? url) => TryParseWebAddress(url, out _);
+
     /// <summary>True for an absolute http or https address with a host; the parsed form goes out.</summary>
     internal static bool TryParseWebAddress(string? url, out Uri address)
     {

@@ -14,6 +14,9 @@ public sealed class GestureRecorder
 
     private readonly List<GesturePatternRef> _recorded = new();
 
+    /// <summary>The recorded patterns, to score the drawing being recorded against them as it grows.</summary>
+    private readonly StrokeRecognizer _scorer = new();
+
     /// <summary>The drawing being recorded, strokes oldest first.</summary>
     public DrawingData Drawing { get; private set; } = new();
 
@@ -70,9 +73,18 @@ public sealed class GestureRecorder
             throw new InvalidOperationException($"the drawing for '{id}' cannot be a pattern: {unusable.Message}", unusable);
         }
         _recorded.Add(pattern);
+        _scorer.AddPattern(pattern);
         Drawing = new DrawingData();
         return pattern;
     }
+
+    /// <summary>
+    /// Scores the drawing being recorded against every recorded pattern, in the order of
+    /// <see cref="Recorded"/>, into <paramref name="scores"/> (room for at least that many), 0 where it cannot
+    /// be compared; returns the number of patterns. A designer sees at once whether a new gesture is
+    /// distinct enough: another pattern scoring near the acceptance line means players will mix them up.
+    /// </summary>
+    public int ScoreDrawing(Span<float> scores) => _scorer.ScoreEach(Drawing, normalizeScale: true, scores);
 
     /// <summary>The recorded patterns as pattern JSON.</summary>
     public string ToJson() => GesturePatternLibrary.Write(_recorded);

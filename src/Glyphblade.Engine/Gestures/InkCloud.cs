@@ -6,11 +6,20 @@ namespace Glyphblade.Engine.Gestures;
 /// A drawing or pattern as the ink it leaves, whatever the order, direction and number of its strokes:
 /// <see cref="SampleCount"/> points spread evenly over the strokes' combined length (the pen-up moves
 /// between strokes are not ink), centred and scaled like <see cref="GestureShape"/>, each with the local
-/// direction and turn of its stroke. Every stroke keeps at least one point, so a dot drawn as a tap counts.
+/// direction and turn of its stroke and the segment to the next point of the same stroke. Every stroke
+/// keeps at least one point, so a dot drawn as a tap counts.
 /// </summary>
+/// <remarks>
+/// A stroke's points run from its first point to its last, evenly spaced, so a stroke and its reverse give
+/// the same points, and consecutive segments cover all its ink: another cloud's point is measured against
+/// the ink itself, not against whichever sample happens to lie nearest.
+/// </remarks>
 internal sealed class InkCloud
 {
     public const int SampleCount = 32;
+
+    /// <summary>Most strokes whose working lists are kept on the stack.</summary>
+    private const int StackStrokes = 64;
 
     /// <summary>Finer resampling each point's direction and turn are read from, in steps per sample.</summary>
     private const int Fine = 4;
@@ -33,8 +42,21 @@ internal sealed class InkCloud
     /// <summary>Size of the turn, whichever way the stroke runs.</summary>
     public readonly float[] Bend = new float[SampleCount];
 
-    /// <summary>How far through the drawing's ink, 0 to 1, in drawing order.</summary>
+    /// <summary>
+    /// 1 where the turn is measured over its full reach, 0 near a stroke's end: there one drawing may turn
+    /// a corner that another draws as two strokes, so the turn says nothing.
+    /// </summary>
+    public readonly float[] TurnWeight = new float[SampleCount];
+
+    /// <summary>How far through the drawing's ink, 0 to 1, the middle of the point's stroke comes.</summary>
     public readonly float[] Time = new float[SampleCount];
+
+    /// <summary>The segment from each point to the next point of its stroke; zero at a stroke's last point.</summary>
+    public readonly float[] SegmentX = new float[SampleCount];
+    public readonly float[] SegmentY = new float[SampleCount];
+
+    /// <summary>One over the segment's squared length; 0 for no segment.</summary>
+    public readonly float[] InverseSegmentSquare = new float[SampleCount];
 
     private Vector2[] _fine = new Vector2[4 * Fine * SampleCount];
 
@@ -47,8 +69,9 @@ internal sealed class InkCloud
     public bool TrySetFrom(ReadOnlySpan<Vector2> points, ReadOnlySpan<(int Start, int Length)> strokes)
     {
         int strokeCount = strokes.Length;
-        Span<float> lengths = stackalloc float[strokeCount];
-        Span<int> shares = stackalloc int[strokeCount];
+        // Wild input may hold any number of strokes: beyond a few dozen the working lists go on the heap.
+        Span<float> lengths = strokeCount <= StackStrokes ? stackalloc float[strokeCount] : new float[strokeCount];
+        Span<int> shares = strokeCount <= StackStrokes ? stackalloc int[strokeCount] : new int[strokeCount];
         float total = 0f;
         for (int k = 0; k < strokeCount; k++)
         {
@@ -67,7 +90,37 @@ internal sealed class InkCloud
                 SampleStroke(points.Slice(strokes[k].Start, strokes[k].Length), lengths[k], shares[k], ref sample, inkBefore, total);
             inkBefore += lengths[k];
         }
-        return Normalize();
+        if (!Normalize())
+            return false;
+        Interleave();
+        return true;
+    }
+
+    /// <summary>
+    /// Where each stored point comes from: every fourth point of the ink first, then the ones between. A
+    /// comparison that reads the points a block at a time sees the whole drawing in its first block, so it
+    /// can tell early that another shape is too far. Each point keeps its own segment, so the order of the
+    /// arrays is free.
+    /// </summary>
+    private static readonly int[] InterleavedOrder = Enumerable.Range(0, SampleCount)
+        .Select(k => k % (SampleCount / Stride) * Stride + k / (SampleCount / Stride))
+        .ToArray();
+
+    private const int Stride = 4;
+
+    /// <summary>Every per-point array, made once.</summary>
+    private float[][]? _perPoint;
+
+    private void Interleave()
+    {
+        _perPoint ??= [X, Y, Direction, Axis, Turning, Bend, TurnWeight, Time, SegmentX, SegmentY, InverseSegmentSquare];
+        Span<float> copy = stackalloc float[SampleCount];
+        foreach (float[] values in _perPoint)
+        {
+            values.CopyTo(copy);
+            for (int k = 0; k < SampleCount; k++)
+                values[k] = copy[InterleavedOrder[k]];
+        }
     }
 
     /// <summary>One point per stroke, the rest by length (largest remainders), so the counts add up.</summary>
@@ -77,7 +130,7 @@ internal sealed class InkCloud
         bool onePerStroke = strokeCount <= SampleCount / 2;
         int left = onePerStroke ? SampleCount - strokeCount : SampleCount;
         int given = 0;
-        Span<float> remainders = stackalloc float[strokeCount];
+        Span<float> remainders = strokeCount <= StackStrokes ? stackalloc float[strokeCount] : new float[strokeCount];
         for (int k = 0; k < strokeCount; k++)
         {
             float exact = left * lengths[k] / total;
@@ -103,15 +156,16 @@ internal sealed class InkCloud
     private void SampleStroke(ReadOnlySpan<Vector2> stroke, float length, int count, ref int sample, float inkBefore, float total)
     {
         // The stroke at a fine even spacing first: directions and turns are read over a few of its steps.
-        int fineCount = Fine * count + 1;
+        int parts = Math.Max(1, count - 1);
+        int fineCount = Fine * parts + 1;
         if (_fine.Length < fineCount)
             _fine = new Vector2[fineCount];
         Span<Vector2> fine = _fine.AsSpan(0, fineCount);
         Resample(stroke, length, fine);
+        int first = sample;
         for (int m = 0; m < count; m++)
         {
-            // Points sit in the middle of equal parts of the stroke, so a stroke and its reverse give the same points.
-            int at = Fine * m + Fine / 2;
+            int at = count == 1 ? fineCount / 2 : Fine * m;
             Vector2 point = fine[at];
             X[sample] = point.X;
             Y[sample] = point.Y;
@@ -123,15 +177,23 @@ internal sealed class InkCloud
             Axis[sample] = GestureShape.WrapAngle(2f * direction);
             int reach = Math.Min(TurnReach, Math.Min(at, fineCount - 1 - at));
             float turn = 0f;
-            if (reach >= Fine / 2 && length > 0f)
+            if (reach > 0 && length > 0f)
             {
                 Vector2 before = point - fine[at - reach], after = fine[at + reach] - point;
                 turn = GestureShape.Atan2(before.X * after.Y - before.Y * after.X, Vector2.Dot(before, after));
             }
             Turning[sample] = turn;
             Bend[sample] = MathF.Abs(turn);
-            Time[sample] = (inkBefore + length * (m + 0.5f) / count) / total;
+            TurnWeight[sample] = reach == TurnReach ? 1f : 0f;
+            // The middle of the stroke's ink: which stroke comes when, whichever way each one runs.
+            Time[sample] = (inkBefore + 0.5f * length) / total;
             sample++;
+        }
+        for (int i = first; i < sample; i++)
+        {
+            bool last = i == sample - 1;
+            SegmentX[i] = last ? 0f : X[i + 1] - X[i];
+            SegmentY[i] = last ? 0f : Y[i + 1] - Y[i];
         }
     }
 
@@ -188,6 +250,10 @@ internal sealed class InkCloud
         {
             X[i] *= inverse;
             Y[i] *= inverse;
+            SegmentX[i] *= inverse;
+            SegmentY[i] *= inverse;
+            float square = SegmentX[i] * SegmentX[i] + SegmentY[i] * SegmentY[i];
+            InverseSegmentSquare[i] = square > 0f ? 1f / square : 0f;
         }
         Radius = radius;
         return true;

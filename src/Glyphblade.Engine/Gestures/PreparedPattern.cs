@@ -7,10 +7,9 @@ namespace Glyphblade.Engine.Gestures;
 /// drawings are compared with. Immutable after construction, so any number of threads may read it.
 /// </summary>
 /// <remarks>
-/// A pattern strict in both stroke order and direction (the arrows) is only compared along its path,
-/// strokes joined as drawn, with a drawing of as many strokes. Any other pattern is compared by its ink
-/// (<see cref="InkCloud"/>), whatever the drawing's stroke count, except that one stroke against one
-/// stroke is compared along the path, either way round when direction is free.
+/// A pattern strict in both stroke order and direction (the arrows) is compared along its path, strokes
+/// joined as drawn, with a drawing of as many strokes. Any other pattern is compared by its ink
+/// (<see cref="InkCloud"/>), whatever the drawing's stroke count.
 /// </remarks>
 internal sealed class PreparedPattern
 {
@@ -19,32 +18,26 @@ internal sealed class PreparedPattern
     /// <summary>Strokes with at least one usable point.</summary>
     public int StrokeCount { get; }
 
-    /// <summary>True when both stroke order and stroke direction must be as stored.</summary>
-    public bool IsStrict { get; }
-
-    /// <summary>The path as stored, and also reversed when a one-stroke pattern may be drawn either way.</summary>
-    public GestureShape[] Paths { get; }
+    /// <summary>The strokes joined as stored, pen-up moves included.</summary>
+    public GestureShape Path { get; }
 
     /// <summary>The ink of the strokes; null for a strict pattern.</summary>
     public InkCloud? Cloud { get; }
 
-    private PreparedPattern(GesturePatternRef source, int strokeCount, GestureShape[] paths, InkCloud? cloud)
+    private PreparedPattern(GesturePatternRef source, int strokeCount, GestureShape path, InkCloud? cloud)
     {
         Source = source;
         StrokeCount = strokeCount;
-        IsStrict = source.useLinesOrder && source.useLinesDirections;
-        Paths = paths;
+        Path = path;
         Cloud = cloud;
     }
 
     /// <summary>
-    /// Whether a drawing of <paramref name="drawnStrokes"/> strokes can match: the same count for a strict
-    /// pattern, any count otherwise (a stroke split in two or two strokes joined leave the same ink).
+    /// Whether a drawing of <paramref name="drawnStrokes"/> strokes can match: the same count for a pattern
+    /// compared along its path, any count otherwise (a stroke split in two or two strokes joined leave the
+    /// same ink).
     /// </summary>
     public bool Accepts(int drawnStrokes) => drawnStrokes == StrokeCount || Cloud is not null;
-
-    /// <summary>Whether a drawing of <paramref name="drawnStrokes"/> strokes is compared along the path.</summary>
-    public bool ComparesPath(int drawnStrokes) => Cloud is null || (drawnStrokes == 1 && StrokeCount == 1);
 
     /// <summary>Prepares <paramref name="pattern"/>; throws when it has no usable strokes or no length.</summary>
     public static PreparedPattern Prepare(GesturePatternRef pattern)
@@ -67,14 +60,6 @@ internal sealed class PreparedPattern
         if (!path.TryResample(resampled) || !stored.TrySetFrom(resampled))
             throw new ArgumentException($"gesture pattern '{pattern.id}' has no length: all its points are the same", nameof(pattern));
 
-        var paths = new List<GestureShape> { stored };
-        if (!pattern.useLinesDirections && strokes.Count == 1)
-        {
-            var reversed = new GestureShape();
-            Array.Reverse(resampled);
-            if (reversed.TrySetFrom(resampled))
-                paths.Add(reversed);
-        }
         InkCloud? cloud = null;
         if (!(pattern.useLinesOrder && pattern.useLinesDirections))
         {
@@ -84,7 +69,7 @@ internal sealed class PreparedPattern
             if (!cloud.TrySetFrom(path.Points, spans))
                 cloud = null;
         }
-        return new PreparedPattern(pattern, strokes.Count, paths.ToArray(), cloud);
+        return new PreparedPattern(pattern, strokes.Count, stored, cloud);
     }
 
     /// <summary>Copies of the pattern's strokes holding their finite points; strokes left empty are dropped.</summary>

@@ -17,6 +17,8 @@ internal sealed class RecognitionScratch
     private (int Start, int Length)[] _strokes = new (int, int)[16];
     private int _strokeCount;
     private int _cloudState;
+    private int[] _patternOrder = new int[16];
+    private float[] _patternGuesses = new float[16];
 
     /// <summary>The drawing's shape along its path; valid after <see cref="TryBuildShape"/> returned true.</summary>
     public GestureShape Shape { get; } = new();
@@ -69,6 +71,22 @@ internal sealed class RecognitionScratch
         if (_cloudState == 0)
             _cloudState = Cloud.TrySetFrom(_path.Points, _strokes.AsSpan(0, _strokeCount)) ? 1 : -1;
         return _cloudState > 0 ? Cloud : null;
+    }
+
+    /// <summary>Room for the order in which <paramref name="count"/> patterns are compared.</summary>
+    public Span<int> PatternOrder(int count)
+    {
+        if (_patternOrder.Length < count)
+            _patternOrder = new int[count];
+        return _patternOrder.AsSpan(0, count);
+    }
+
+    /// <summary>Room for a guess at each of <paramref name="count"/> patterns' distance.</summary>
+    public Span<float> PatternGuesses(int count)
+    {
+        if (_patternGuesses.Length < count)
+            _patternGuesses = new float[count];
+        return _patternGuesses.AsSpan(0, count);
     }
 
     /// <summary>Takes a free instance from the pool, or makes one when all are lent out.</summary>

@@ -55,8 +55,11 @@ internal static class ShapeComparer
     /// </summary>
     public static float Score(GestureShape drawing, float drawingScale, GestureShape pattern, float scoreToBeat)
     {
-        float position = PositionScale * 0.5f / PointCount *
-            (NearestPosition(drawing, drawingScale, pattern, 1f) + NearestPosition(pattern, 1f, drawing, drawingScale));
+        // The way back can only add to the position distance: give up when the way there is too much already.
+        float forward = PositionScale * 0.5f / PointCount * NearestPosition(drawing, drawingScale, pattern, 1f);
+        if (PositionBound(forward) <= scoreToBeat)
+            return -1f;
+        float position = forward + PositionScale * 0.5f / PointCount * NearestPosition(pattern, 1f, drawing, drawingScale);
         if (PositionBound(position) <= scoreToBeat)
             return -1f;
         float angle = AngleScale * 0.5f / PointCount *
@@ -64,6 +67,22 @@ internal static class ShapeComparer
         float curvature = CurvatureScale * 0.5f / PointCount *
             (NearestAngle(drawing.Turning, pattern.Turning, CurvatureWindow) + NearestAngle(pattern.Turning, drawing.Turning, CurvatureWindow));
         return Combine(position, curvature, angle);
+    }
+
+    /// <summary>
+    /// A cheap guess at the position distance, for choosing which pattern to compare first: a few samples
+    /// spread along the paths, each against the sample at the same place.
+    /// </summary>
+    public static float Guess(GestureShape drawing, float drawingScale, GestureShape pattern)
+    {
+        const int step = 4;
+        float sum = 0f;
+        for (int i = Pad; i < Pad + PointCount; i += step)
+        {
+            float dx = drawing.X[i] * drawingScale - pattern.X[i], dy = drawing.Y[i] * drawingScale - pattern.Y[i];
+            sum += MathF.Sqrt(dx * dx + dy * dy);
+        }
+        return PositionScale * sum * step / PointCount;
     }
 
     /// <summary>Sum over a's samples of the distance to the closest of b's samples within the window.</summary>

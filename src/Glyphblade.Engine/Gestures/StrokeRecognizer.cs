@@ -16,8 +16,7 @@ namespace Glyphblade.Engine.Gestures;
 /// included, resampled evenly, point against point, each allowed to meet the other path's point a few
 /// samples away so a corner meets a corner. A pattern strict in both stroke order and direction (the
 /// arrows: a stroke and its reverse never match) is only compared this way, and only with drawings of as
-/// many strokes. A one-stroke drawing against a one-stroke pattern is compared this way too, also reversed
-/// when the pattern's direction is free.</item>
+/// many strokes.</item>
 /// <item>By the ink (<see cref="CloudComparer"/>): any other pattern is compared as the ink its strokes
 /// leave, points spread over the strokes' length, each paired with the closest point of the other in
 /// place and direction (and in progress through the drawing when order matters). Stroke order, direction
@@ -77,7 +76,8 @@ public sealed class StrokeRecognizer
     }
 
     /// <summary>Whether some stored pattern can match a drawing of <paramref name="strokeCount"/> strokes
-    /// (the same count, or a free-form pattern): a caller may skip drawings no pattern takes. Any thread.</summary>
+    /// (the same count, or any count for a pattern not strict in both order and direction): a caller may skip
+    /// drawings no pattern takes. Any thread.</summary>
     public bool AcceptsStrokeCount(int strokeCount) => strokeCount > 0 && AnyAccepts(_patterns, strokeCount);
 
     /// <summary>
@@ -104,8 +104,9 @@ public sealed class StrokeRecognizer
             GestureShape drawing = scratch.Shape;
             PreparedPattern? best = null;
             float bestScore = -1f;
-            foreach (PreparedPattern pattern in patterns)
+            foreach (int index in LikeliestFirst(scratch, strokeCount, patterns, normalizeScale))
             {
+                PreparedPattern pattern = patterns[index];
                 float score = Score(scratch, drawing, strokeCount, pattern, normalizeScale, bestScore);
                 if (score > bestScore)
                 {
@@ -153,26 +154,51 @@ public sealed class StrokeRecognizer
         }
     }
 
+    /// <summary>
+    /// The patterns' indices, those that look closest first (a guess at the position distance from a few
+    /// points): once a good match is found, the comparison with every other pattern gives up early.
+    /// </summary>
+    private static ReadOnlySpan<int> LikeliestFirst(RecognitionScratch scratch, int strokeCount, PreparedPattern[] patterns, bool normalizeScale)
+    {
+        Span<int> order = scratch.PatternOrder(patterns.Length);
+        Span<float> guesses = scratch.PatternGuesses(patterns.Length);
+        InkCloud? ink = null;
+        for (int i = 0; i < patterns.Length; i++)
+        {
+            PreparedPattern pattern = patterns[i];
+            order[i] = i;
+            if (!pattern.Accepts(strokeCount))
+                guesses[i] = float.PositiveInfinity;
+            else if (pattern.Cloud is null)
+                guesses[i] = ShapeComparer.Guess(scratch.Shape, normalizeScale ? 1f : scratch.Shape.Radius / pattern.Path.Radius, pattern.Path);
+            else
+            {
+                ink ??= scratch.InkCloud();
+                guesses[i] = ink is null
+                    ? float.PositiveInfinity
+                    : CloudComparer.Guess(ink, normalizeScale ? 1f : ink.Radius / pattern.Cloud.Radius, pattern.Cloud,
+                        pattern.Source.useLinesDirections, pattern.Source.useLinesOrder);
+            }
+        }
+        guesses.Sort(order);
+        return order;
+    }
+
     /// <summary>The drawing's score against one pattern; -1 when not comparable or not above <paramref name="scoreToBeat"/>.</summary>
     private static float Score(RecognitionScratch scratch, GestureShape drawing, int strokeCount, PreparedPattern pattern,
         bool normalizeScale, float scoreToBeat)
     {
         if (!pattern.Accepts(strokeCount))
             return -1f;
-        if (pattern.ComparesPath(strokeCount))
+        if (pattern.Cloud is null)
         {
-            float best = -1f;
-            foreach (GestureShape path in pattern.Paths)
-            {
-                float scale = normalizeScale ? 1f : drawing.Radius / path.Radius;
-                best = MathF.Max(best, ShapeComparer.Score(drawing, scale, path, MathF.Max(best, scoreToBeat)));
-            }
-            return best;
+            float scale = normalizeScale ? 1f : drawing.Radius / pattern.Path.Radius;
+            return ShapeComparer.Score(drawing, scale, pattern.Path, scoreToBeat);
         }
         InkCloud? ink = scratch.InkCloud();
         if (ink is null)
             return -1f;
-        InkCloud cloud = pattern.Cloud!;
+        InkCloud cloud = pattern.Cloud;
         float cloudScale = normalizeScale ? 1f : ink.Radius / cloud.Radius;
         return CloudComparer.Score(ink, cloudScale, cloud, pattern.Source.useLinesDirections, pattern.Source.useLinesOrder, scoreToBeat);
     }

@@ -27,6 +27,10 @@ public sealed class InputButtons : IFrameSystem
         Bind(ButtonNames.Right, InputControl.ArrowRight, InputControl.PadRight, InputControl.StickRight);
         Bind(ButtonNames.Up, InputControl.ArrowUp, InputControl.PadUp, InputControl.StickUp);
         Bind(ButtonNames.Down, InputControl.ArrowDown, InputControl.PadDown, InputControl.StickDown);
+        Bind(ButtonNames.Submit, InputControl.Enter, InputControl.PadA);
+        Bind(ButtonNames.Cancel, InputControl.Escape, InputControl.PadB);
+        Bind(ButtonNames.PageBack, InputControl.PadLeftShoulder);
+        Bind(ButtonNames.PageForward, InputControl.PadRightShoulder);
     }
 
     /// <summary>The buttons of <paramref name="engine"/> (<c>engine.Buttons</c>).</summary>

@@ -23,6 +23,10 @@ public enum InputControl
     PadB,
 
     PadStart,
+
+    /// <summary>The upper shoulder buttons of the first gamepad (LB and RB).</summary>
+    PadLeftShoulder,
+    PadRightShoulder,
     PadUp,
     PadDown,
     PadLeft,

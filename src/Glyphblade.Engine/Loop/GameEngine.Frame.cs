@@ -52,8 +52,8 @@ public sealed partial class GameEngine
         {
             if (steps == Time.MaxPhysicsStepsPerFrame)
             {
-                // The machine cannot keep up: drop the backlog rather than spiral.
-                Time.PhysicsBacklog = 0;
+                // The machine cannot keep up: drop the backlog rather than spiral, and count what was lost.
+                Time.DropPhysicsBacklog();
                 break;
             }
             var step = Time.FixedDeltaTime;

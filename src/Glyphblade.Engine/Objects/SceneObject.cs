@@ -24,8 +24,20 @@ public sealed partial class SceneObject
 
     public string Tag { get; set; } = "Untagged";
 
+    private int _layer;
+
     /// <summary>Physics and drawing layer index (0 = "Default").</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => _layer;
+        set
+        {
+            if (_layer == value) return;
+            _layer = value;
+            // A collider on a new layer needs new collision filters before the next query.
+            Transform?.MoveListener?.OnTransformMoved();
+        }
+    }
 
     public Transform Transform { get; internal set; }
 

@@ -17,6 +17,9 @@ public partial class Transform : Component
     /// <summary>Bumped whenever this transform's world placement changes (physics syncs on it).</summary>
     public int Version { get; private set; }
 
+    /// <summary>The physics body that follows this transform or carries a collider on it, if any.</summary>
+    internal ITransformMoveListener? MoveListener;
+
     /// <summary>Set by any change; readers clear it when they have seen the change.</summary>
     public bool HasChanged { get; set; }
 
@@ -130,6 +133,7 @@ public partial class Transform : Component
         _worldStale = true;
         HasChanged = true;
         Version++;
+        MoveListener?.OnTransformMoved();
         for (var i = 0; i < _children.Count; i++) _children[i].MarkMoved();
     }
 

@@ -98,6 +98,9 @@ internal sealed class PreferenceWriter
     /// Called every frame; allocates nothing.</summary>
     public void RetryIfDue()
     {
+        // Nearly every frame has nothing to retry: answer that without the lock, which the writer thread
+        // may hold just then. A failure set a moment ago is seen by the next frame.
+        if (!Volatile.Read(ref _lastWriteFailed)) return;
         lock (_gate)
         {
             if (!_lastWriteFailed || _writerBusy || !_hasPending || Environment.TickCount64 < _retryAfterTick) return;

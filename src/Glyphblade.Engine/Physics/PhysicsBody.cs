@@ -9,10 +9,13 @@ namespace Glyphblade.Engine.Physics;
 /// static collider (no rigid body on its object or parents). Static colliders get kinematic bodies so
 /// that a collider moved through its transform is driven by velocity and carries what rests on it.
 /// </summary>
-internal sealed class PhysicsBody
+internal sealed class PhysicsBody : ITransformMoveListener
 {
-    public PhysicsBody(Body body, Transform driver, Rigidbody2D? rigidbody)
+    private readonly MovedBodies _moved;
+
+    public PhysicsBody(Body body, Transform driver, Rigidbody2D? rigidbody, MovedBodies moved)
     {
+        _moved = moved;
         Body = body;
         Driver = driver;
         Rigidbody = rigidbody;
@@ -30,6 +33,9 @@ internal sealed class PhysicsBody
     public readonly Rigidbody2D? Rigidbody;
 
     public readonly List<Collider2D> Colliders = new(2);
+
+    /// <summary>Whether the body is on the world's list of moved bodies.</summary>
+    public bool Listed;
 
     /// <summary>Slot in the world's body list.</summary>
     public int Index = -1;
@@ -69,6 +75,17 @@ internal sealed class PhysicsBody
     /// steps drive the body where the transform will be at the step's end, so steps that do not line up
     /// with frames still move it smoothly.</summary>
     public AVector2 FrameVelocity;
+
+    public void OnTransformMoved() => _moved.Add(this);
+
+    /// <summary>Makes <paramref name="transform"/> report its moves to this body.</summary>
+    public void Follow(Transform transform) => transform.MoveListener = this;
+
+    /// <summary>Stops <paramref name="transform"/> reporting to this body, if it still does.</summary>
+    public void Unfollow(Transform transform)
+    {
+        if (ReferenceEquals(transform.MoveListener, this)) transform.MoveListener = null;
+    }
 
     /// <summary>Forgets the motion state of the body's last run, as a kept body starts again like a new one.</summary>
     public void ResetForReuse()

@@ -15,7 +15,7 @@ public sealed partial class PhysicsWorld2D
         var body = _world.CreateBody(transform.Position.XY().ToAether(), ShapeFrame.AngleOf(transform),
             PhysicsBody.ToAether(rigidbody.BodyType));
         rigidbody.ApplySettings(body);
-        var host = new PhysicsBody(body, transform, rigidbody);
+        var host = new PhysicsBody(body, transform, rigidbody, _moved);
         body.Tag = host;
         Register(host);
         rigidbody.Host = host;
@@ -48,6 +48,7 @@ public sealed partial class PhysicsWorld2D
             collider.ReplacingFixtures = true;
             DestroyFixtures(collider);
             collider.ReplacingFixtures = false;
+            host.Unfollow(collider.Transform);
             collider.Host = null;
             if (collider.IsActiveAndEnabled) QueueAttach(collider);
         }
@@ -118,6 +119,7 @@ public sealed partial class PhysicsWorld2D
     {
         var host = rigidbody.Host!;
         host.Body.SetTransform(position.ToAether(), radians);
+        _queryBounds.Invalidate();
         if (rigidbody.BodyType != RigidbodyType2D.Static) host.Body.Awake = true;
         WriteBack(host);
         host.SteppedPosition = host.Body.Position;
@@ -145,12 +147,13 @@ public sealed partial class PhysicsWorld2D
         {
             var transform = collider.Transform;
             var body = _world.CreateBody(transform.Position.XY().ToAether(), ShapeFrame.AngleOf(transform), BodyType.Kinematic);
-            host = new PhysicsBody(body, transform, null);
+            host = new PhysicsBody(body, transform, null, _moved);
             body.Tag = host;
             Register(host);
         }
         collider.Host = host;
         host.Colliders.Add(collider);
+        host.Follow(collider.Transform);
         BuildFixtures(collider);
         if (rigidbody != null) ApplyMass(rigidbody);
     }
@@ -162,6 +165,7 @@ public sealed partial class PhysicsWorld2D
         DestroyFixtures(collider);
         collider.ReplacingFixtures = false;
         host.Colliders.Remove(collider);
+        host.Unfollow(collider.Transform);
         collider.Host = null;
         if (host.Rigidbody == null)
         {
@@ -186,6 +190,9 @@ public sealed partial class PhysicsWorld2D
     {
         host.Index = _bodies.Count;
         _bodies.Add(host);
+        host.Follow(host.Driver);
+        _moved.Add(host);
+        _queryBounds.Invalidate();
     }
 
     private void Unregister(PhysicsBody host)
@@ -195,5 +202,7 @@ public sealed partial class PhysicsWorld2D
         last.Index = host.Index;
         _bodies.RemoveAt(_bodies.Count - 1);
         host.Index = -1;
+        host.Unfollow(host.Driver);
+        _queryBounds.Invalidate();
     }
 }

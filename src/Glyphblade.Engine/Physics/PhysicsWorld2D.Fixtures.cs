@@ -59,6 +59,7 @@ public sealed partial class PhysicsWorld2D
         _shapeScratch.Clear();
         ApplyMaterial(collider);
         ApplyFilter(collider);
+        _queryBounds.Invalidate();
     }
 
     private void ApplyFilter(Collider2D collider)
@@ -77,8 +78,9 @@ public sealed partial class PhysicsWorld2D
         }
     }
 
-    private static void DestroyFixtures(Collider2D collider)
+    private void DestroyFixtures(Collider2D collider)
     {
+        _queryBounds.Invalidate();
         foreach (var fixture in collider.Fixtures)
         {
             // The tag is still needed while the removal reports the contacts that end.

@@ -146,7 +146,7 @@ public sealed partial class PhysicsWorld2D
     {
         enter = 0f;
         exit = distance;
-        if (!TryGetWorldBounds(out var bounds)) return false;
+        if (!_queryBounds.TryGet(this, out var bounds)) return false;
         return ClipAxis(origin.X, direction.X, bounds.Min.X, bounds.Max.X, ref enter, ref exit) &&
                ClipAxis(origin.Y, direction.Y, bounds.Min.Y, bounds.Max.Y, ref enter, ref exit);
     }
@@ -161,7 +161,8 @@ public sealed partial class PhysicsWorld2D
         return enter <= exit;
     }
 
-    private bool TryGetWorldBounds(out Bounds2D bounds)
+    /// <summary>The box around every enabled collider's shapes, with a margin; false in an empty world.</summary>
+    internal bool ComputeWorldBounds(out Bounds2D bounds)
     {
         const float margin = 1f;
         var any = false;

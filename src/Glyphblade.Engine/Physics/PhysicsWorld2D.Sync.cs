@@ -9,14 +9,23 @@ public sealed partial class PhysicsWorld2D
     /// limits rotation to a quarter turn per step.</summary>
     private const float TeleportRadians = 0.45f * MathF.PI;
 
+    private int _queryMatrixRevision;
+
     /// <summary>Brings bodies in line with their transforms for queries, without disturbing the next
     /// step: velocity-driven bodies are moved ahead and put back before the step drives them there.</summary>
     internal void SyncForQuery()
     {
         FlushPendingAttachments();
-        for (var i = 0; i < _bodies.Count; i++)
+        if (_queryMatrixRevision != _matrix.Revision)
         {
-            var host = _bodies[i];
+            // New layer rules reach every collider's filters.
+            _queryMatrixRevision = _matrix.Revision;
+            for (var i = 0; i < _bodies.Count; i++) _moved.Add(_bodies[i]);
+        }
+        for (var i = 0; i < _moved.Count; i++)
+        {
+            var host = _moved[i];
+            if (host.Index < 0) continue;
             RefreshColliders(host);
             var version = host.Driver.Version;
             if (version == host.SyncedVersion || version == host.QueryVersion) continue;
@@ -29,7 +38,9 @@ public sealed partial class PhysicsWorld2D
                 host.QueryVersion = version;
             }
             else PlaceAtTransform(host);
+            _queryBounds.Invalidate();
         }
+        _moved.Clear();
     }
 
     private void SyncBeforeStep(float step)
@@ -50,6 +61,9 @@ public sealed partial class PhysicsWorld2D
             if (rigidbody.BodyType == RigidbodyType2D.Dynamic && rigidbody.GravityScale != 1f && body.Awake && body.Enabled)
                 body.ApplyForce(gravity * (rigidbody.GravityScale * body.Mass));
         }
+        // Every body is in line with its transform now; what moves from here on is listed anew.
+        _moved.Clear();
+        _queryMatrixRevision = _matrix.Revision;
     }
 
     private void PrepareBody(PhysicsBody host, float step)

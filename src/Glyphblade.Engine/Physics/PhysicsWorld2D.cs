@@ -21,6 +21,8 @@ public sealed partial class PhysicsWorld2D : IPhysicsSimulation
     private readonly LayerCollisionMatrix _matrix = new();
     private readonly ContactTracker _contacts = new();
     private readonly ContactMessageDispatcher _dispatcher = new();
+    private readonly MovedBodies _moved = new();
+    private readonly QueryBounds _queryBounds = new();
 
     internal PhysicsWorld2D(GameEngine engine)
     {
@@ -69,6 +71,9 @@ public sealed partial class PhysicsWorld2D : IPhysicsSimulation
     public float InterpolationAlpha =>
         Math.Clamp((float)(_engine.Time.PhysicsBacklog / _engine.Time.FixedDeltaTime), 0f, 1f);
 
+    /// <summary>The names of this engine's layers; the game names its own at set-up.</summary>
+    public PhysicsLayerNames Layers { get; } = new();
+
     /// <summary>Number of bodies in the world (one per rigid body and per static collider).</summary>
     public int BodyCount => _bodies.Count;
 
@@ -88,8 +93,12 @@ public sealed partial class PhysicsWorld2D : IPhysicsSimulation
         SyncAfterStep();
         RemoveDeferredBodies();
         _contacts.FlushLimbo();
+        _queryBounds.Invalidate();
         _dispatcher.Deliver(_contacts.Queue, _engine);
     }
+
+    /// <summary>A body left or joined the simulation without moving (a rigid body's simulated switch).</summary>
+    internal void InvalidateQueryBounds() => _queryBounds.Invalidate();
 
     internal int ContactPairCount => _contacts.PairCount;
 

@@ -119,7 +119,9 @@ public sealed partial class Rigidbody2D : Component
         set
         {
             _simulated = value;
-            if (Body != null) Body.Enabled = value;
+            if (Body == null) return;
+            Body.Enabled = value;
+            World?.InvalidateQueryBounds();
         }
     }
 
@@ -174,9 +176,12 @@ public sealed partial class Rigidbody2D : Component
         if (Body != null) Body.Awake = false;
     }
 
-    /// <summary>Appends the enabled colliders that move with this body; returns how many.</summary>
+    /// <summary>The enabled colliders that move with this body, into <paramref name="results"/> (cleared
+    /// first, like every query's results, so a list reused frame after frame never grows); returns how many.</summary>
     public int GetAttachedColliders(List<Collider2D> results)
     {
+        ArgumentNullException.ThrowIfNull(results);
+        results.Clear();
         World?.FlushPendingAttachments();
         if (Host == null) return 0;
         results.AddRange(Host.Colliders);

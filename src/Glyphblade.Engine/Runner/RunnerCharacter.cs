@@ -28,8 +28,9 @@ public abstract partial class RunnerCharacter : Component
     /// <summary>Length of the rays that look for the ground below the character.</summary>
     public float GroundRayLength = 50f;
 
-    /// <summary>Layers the default ground ray hits.</summary>
-    public int GroundLayerMask = 1 << PhysicsLayers.Ground;
+    /// <summary>Layers the default ground ray hits: whatever a ray sees, until the game narrows it to
+    /// its own ground layer (the character's own colliders are skipped either way).</summary>
+    public int GroundLayerMask = PhysicsLayers.DefaultRaycastLayers;
 
     /// <summary>Distance to the ground as last measured; -1 when no ground was found.</summary>
     public float DistanceToTheGround = -1f;

@@ -64,6 +64,27 @@ public sealed class GameTime
 
     internal double PhysicsBacklog;
 
+    /// <summary>Whole physics steps dropped since start because a frame's backlog held more than
+    /// <see cref="MaxPhysicsStepsPerFrame"/>: the world ran slower than the clock by that many steps.</summary>
+    public long DroppedPhysicsSteps { get; private set; }
+
+    /// <summary>Frames since start in which part of the physics backlog was dropped.</summary>
+    public int FramesWithDroppedPhysics { get; private set; }
+
+    /// <summary>Forgets what is left of the backlog after a frame ran its most steps, counting it.</summary>
+    internal void DropPhysicsBacklog()
+    {
+        // The backlog is a sum of float frame times; a hair under a whole step still counts as one.
+        DroppedPhysicsSteps += (long)(PhysicsBacklog / FixedDeltaTime + 1e-4);
+        FramesWithDroppedPhysics++;
+        PhysicsBacklog = 0;
+    }
+
+    /// <summary>"dropped physics: N steps in M frames", or "no physics dropped", for the frame statistics.</summary>
+    public string DroppedPhysicsSummary() => FramesWithDroppedPhysics == 0
+        ? "no physics steps dropped"
+        : $"{DroppedPhysicsSteps} physics steps dropped in {FramesWithDroppedPhysics} frames";
+
     internal void BeginFrame(double realSeconds)
     {
         var real = (float)Math.Clamp(realSeconds, 0.0, MaximumDeltaTime);

@@ -31,6 +31,10 @@ public sealed partial class AudioManager
         }
     }
 
+    /// <summary>True while a track asked for is still being made on the worker thread; it starts (and
+    /// sets up its fade) in the first frame after it is ready.</summary>
+    public bool MusicOnItsWay => _waitingFor != null;
+
     /// <summary>The id of the track playing or on its way in, or null.</summary>
     public string? CurrentMusicId => _target?.id;
 

@@ -7,10 +7,8 @@ namespace Glyphblade.Game.Combat;
 
 public partial class EnemyController
 {
-    /// <summary>Local x of arrow 0 when a second arrow stands beside it.</summary>
-    public const float PairedArrowX = -0.35f;
-
     private Action<SceneObject>? _probeDetected;
+    private bool _cutDown;
 
     /// <summary>Checks the enemy's wiring once, so a half-wired layout fails when it first appears
     /// with the name of the missing field.</summary>
@@ -49,10 +47,7 @@ public partial class EnemyController
         enemyData.enemyControllerRuntimeSet.Add(this);
         graphics.SetActive(true);
         deathPose.SetActive(false);
-        currentGestureIndex = 0;
-        arrowControllers[0].SceneObject.SetActive(true);
-        ChooseGestures(currentDifficulty.value);
-        PointArrows();
+        gestureQueue.Choose(gesturesDatabase, currentDifficulty.value, arrowControllers);
 
         // Waiting enemies look with the narrow sweep, the first appearance included.
         raySensor2D.SweepRadius = enemyData.radiusRange.Min;
@@ -70,48 +65,14 @@ public partial class EnemyController
             raySensor2D.OnDetected -= _probeDetected;
             rangeSensor2D.OnDetected -= _probeDetected;
         }
-        if (enemyActive && GameManager.TryGetInstance(Engine, out var game)) timeManager.RenewTime(0.45f, game);
+        // Cut down by a gesture, the world stands still a moment first so the cut reads.
+        if (enemyActive && GameManager.TryGetInstance(Engine, out var game))
+            timeManager.RenewTime(0.45f, game, _cutDown ? hitStopSeconds : 0f);
+        _cutDown = false;
         enemyActive = false;
         canBeStopped = true;
         timer = 0f;
         raySensor2D.SweepRadius = enemyData.radiusRange.Min;
         enemyData.enemyControllerRuntimeSet.Remove(this);
-    }
-
-    /// <summary>Points arrow i at gesture i's direction, for every gesture.</summary>
-    public void PointArrows()
-    {
-        for (var i = 0; i < gestures.Count && i < arrowControllers.Count; i++)
-            arrowControllers[i].SetDirection(gestures[i].arrowDirection);
-    }
-
-    /// <summary>The gestures of one appearance. Difficulties 0 and 1 ask for one straight gesture, 2 for
-    /// one diagonal, 3 for two straight ones and 4 for two of either class; with two gestures arrow 0
-    /// moves aside for arrow 1. Any other difficulty leaves the gestures and arrows as they were.</summary>
-    private void ChooseGestures(int difficulty)
-    {
-        if (difficulty is < 0 or > 4) return;
-        gestures.Clear();
-        var pair = difficulty >= 3;
-        var arrow0 = arrowControllers[0].Transform;
-        arrow0.LocalPosition = new Vector3(pair ? PairedArrowX : 0f, arrow0.LocalPosition.Y, 0f);
-        arrowControllers[1].SceneObject.SetActive(pair);
-        switch (difficulty)
-        {
-            case 0 or 1:
-                gestures.Add(gesturesDatabase.GetRandomWithDifficulty(0));
-                break;
-            case 2:
-                gestures.Add(gesturesDatabase.GetRandomWithDifficulty(1));
-                break;
-            case 3:
-                gestures.Add(gesturesDatabase.GetRandomWithDifficulty(0));
-                gestures.Add(gesturesDatabase.GetRandomWithDifficulty(0));
-                break;
-            default:
-                gestures.Add(gesturesDatabase.GetRandomWithDifficulty(SharedRandom.Range(0, 2)));
-                gestures.Add(gesturesDatabase.GetRandomWithDifficulty(SharedRandom.Range(0, 2)));
-                break;
-        }
     }
 }

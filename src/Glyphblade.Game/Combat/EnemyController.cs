@@ -3,8 +3,10 @@ using Glyphblade.Engine.Gestures;
 using Glyphblade.Engine.Objects;
 using Glyphblade.Engine.Physics;
 using Glyphblade.Engine.Sensors;
+using Glyphblade.Engine.Slicing;
 using Glyphblade.Game.Core;
 using Glyphblade.Game.Meta;
+using Glyphblade.Game.Run;
 
 namespace Glyphblade.Game.Combat;
 
@@ -15,10 +17,11 @@ namespace Glyphblade.Game.Combat;
 /// arrows show the gestures to draw. Drawn in time, the last gesture kills it (sliced in two, with
 /// points, combo and effects); if the countdown runs out first it releases the slow motion and can no
 /// longer be killed by a gesture until it is taken from its pool again.
-/// This file holds the settings and state; the other files hold, by concern: enabling and disabling,
-/// detection and countdown, the kill and the cut, and the ground search.
+/// Its gestures (<see cref="EnemyGestures"/>) and its kill (<see cref="EnemyKill"/>, with the cut,
+/// <see cref="EnemyCut"/>) are types of their own; this file holds the settings and state, the other
+/// files of the enemy hold enabling and disabling, detection and countdown, and the ground search.
 /// </summary>
-public partial class EnemyController : Component
+public partial class EnemyController : Component, ISweptByLevel
 {
     /// <summary>Settings shared by this kind of enemy.</summary>
     public EnemyData enemyData = null!;
@@ -37,11 +40,18 @@ public partial class EnemyController : Component
     /// <summary>Where the enemy draws its gestures from.</summary>
     public GesturesDatabase gesturesDatabase = null!;
 
-    /// <summary>The one or two gestures to draw, in order (run-time).</summary>
-    public List<Gesture> gestures = new();
+    /// <summary>The one or two gestures of this appearance and the one expected next (run-time).</summary>
+    public EnemyGestures gestureQueue = new();
+
+    /// <summary>The gestures to draw, in order (run-time).</summary>
+    public List<Gesture> gestures => gestureQueue.all;
 
     /// <summary>Index in <see cref="gestures"/> of the gesture expected next (run-time).</summary>
-    public int currentGestureIndex;
+    public int currentGestureIndex
+    {
+        get => gestureQueue.index;
+        set => gestureQueue.index = value;
+    }
 
     /// <summary>The living, animated enemy sprite.</summary>
     public SceneObject graphics = null!;
@@ -97,25 +107,45 @@ public partial class EnemyController : Component
     /// <summary>Height of the enemy's origin above the ground hit point.</summary>
     public float offset = 1.6f;
 
+    /// <summary>What the kill gives and shows, with the cut.</summary>
+    public EnemyKill kill = new();
+
     /// <summary>The cut line of the last kill (run-time), world units.</summary>
-    public Vector2 lineStart, lineEnd;
+    public Vector2 lineStart => kill.cut.lineStart;
+
+    /// <inheritdoc cref="lineStart"/>
+    public Vector2 lineEnd => kill.cut.lineEnd;
+
+    /// <summary>The two halves made by the last cut (run-time); null when the line missed the sprite.</summary>
+    public SpriteSlicerResult? output => kill.cut.output;
 
     /// <summary>The slow-motion service.</summary>
     public TimeManager timeManager = null!;
 
+    /// <summary>Shakes the enemy at a wrong stroke; may be absent.</summary>
+    public EnemyFlinch? flinch;
+
+    /// <summary>Real seconds the world stands still after a kill by gesture, before time comes back.</summary>
+    public float hitStopSeconds = 0.07f;
+
     /// <summary>The gesture expected next.</summary>
-    public Gesture gesture => gestures[currentGestureIndex];
+    public Gesture gesture => gestureQueue.Expected;
 
     /// <summary>The countdown length: <see cref="extraMaxTime"/> with the SlowMo upgrade on, else <see cref="maxTime"/>.</summary>
     public float getMaxTime => upgradeDatabase.IsActive(UpgradesStore.UpgradeType.SlowMo) ? extraMaxTime : maxTime;
 
-    /// <summary>True when <paramref name="pattern"/> has the id of the expected gesture's pattern (exact,
-    /// case-sensitive). False when there is no pattern or no gesture.</summary>
-    public bool CheckGesture(GesturePatternRef? pattern)
-    {
-        if (pattern == null || currentGestureIndex < 0 || currentGestureIndex >= gestures.Count) return false;
-        return string.Equals(gesture.gesturePattern?.id, pattern.id, StringComparison.Ordinal);
-    }
+    /// <summary>True when <paramref name="pattern"/> is the expected gesture's pattern.</summary>
+    public bool CheckGesture(GesturePatternRef? pattern) => gestureQueue.Expects(pattern);
+
+    /// <summary>The expected gesture was drawn: the next one is expected and its arrow alone stays, or,
+    /// on the last gesture, false and nothing changes (that drawing kills).</summary>
+    public bool AdvanceGesture() => gestureQueue.Advance(arrowControllers);
+
+    /// <summary>Points arrow i at gesture i's direction, for every gesture.</summary>
+    public void PointArrows() => gestureQueue.PointArrows(arrowControllers);
+
+    /// <summary>Sets the cut line from the expected gesture (see <see cref="EnemyCut.SetDirection"/>).</summary>
+    public void SetCutDirection() => kill.cut.SetDirection(this);
 
     /// <summary>
     /// Kills the enemy: a jump back for the player; when <paramref name="showDeathVFX"/> is set a
@@ -126,7 +156,14 @@ public partial class EnemyController : Component
     /// </summary>
     public void KillEnemy(bool showDeathVFX, bool combo)
     {
-        OnKilling(showDeathVFX, combo);
+        kill.Perform(this, showDeathVFX, combo);
+        _cutDown = combo;
         SceneObject.SetActive(false);
     }
+
+    /// <summary>The level manager's sweep: killed without reward.</summary>
+    void ISweptByLevel.OnSwept(bool showDeathVFX) => KillEnemy(showDeathVFX, false);
+
+    /// <summary>A wrong stroke: the enemy flinches (when it has the means).</summary>
+    public void Flinch() => flinch?.Play();
 }

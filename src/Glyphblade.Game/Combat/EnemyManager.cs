@@ -5,29 +5,21 @@ using Glyphblade.Engine.Objects;
 using Glyphblade.Engine.Runner;
 using Glyphblade.Game.Audio;
 using Glyphblade.Game.Core;
-using Glyphblade.Game.Meta;
-using Glyphblade.Game.Player;
 using Glyphblade.Game.Run;
 
 namespace Glyphblade.Game.Combat;
 
 /// <summary>
 /// Decides what a recognized drawing does. It finds the active enemy whose expected gesture matches
-/// the recognized pattern and either advances a two-gesture enemy to its second gesture or, on the
-/// last gesture, plays the player's attack and kills the enemy, paying a coin with the CoinKill
-/// upgrade. A recognized pattern that an active enemy does not expect plays "error". Each physics step
+/// the recognized pattern and has it advance to its next gesture or, on the last gesture, kills it
+/// (the kill owns its rewards and tells the rest of the game). A recognized pattern that an active
+/// enemy does not expect plays "error" and the enemy flinches; each lift is then judged as a whole. Each physics step
 /// it also puts the time scale back to normal when slow motion was left behind with no enemy active.
 /// </summary>
 public sealed class EnemyManager : Component
 {
     /// <summary>Id of the sound of a recognized but wrong gesture.</summary>
     public const string ErrorSoundId = "error";
-
-    /// <summary>Preference key of the stored coin balance.</summary>
-    public const string CoinsKey = "Coins";
-
-    /// <summary>Animator trigger of the player's attack.</summary>
-    public const string AttackTrigger = "AttackTrigger";
 
     /// <summary>Game seconds between a right gesture and the camera shake.</summary>
     public const float ShakeDelay = 0.05f;
@@ -44,38 +36,22 @@ public sealed class EnemyManager : Component
     /// <summary>Read for its renewing flag and its after-image link.</summary>
     public TimeManager timeManager = null!;
 
-    /// <summary>Sound of the coin paid by a kill.</summary>
-    public SFXFrame coinSFX = new() { id = "coin" };
-
-    /// <summary>The coin counter shown during the run.</summary>
-    public IntVariable counter = null!;
-
-    /// <summary>Asked whether CoinKill is on.</summary>
-    public UpgradeDatabase upgradeDatabase = null!;
-
     private CameraShaker? _camera;
     private SFXFrame _errorSFX = new() { id = ErrorSoundId };
+    private bool _liftHit;
 
     /// <summary>Empties the enemy set (entries of an earlier scene) and checks the wiring.</summary>
     protected override void OnCreated()
     {
         Require.Reference(this, enemyControllerRuntimeSet, nameof(enemyControllerRuntimeSet));
         Require.Reference(this, timeManager, nameof(timeManager));
-        Require.Reference(this, counter, nameof(counter));
-        Require.Reference(this, upgradeDatabase, nameof(upgradeDatabase));
         enemyControllerRuntimeSet.Clear();
     }
 
     protected override void OnStarted() => _camera = CameraShaker.Instance(Engine);
 
     /// <summary>True when any enabled enemy is active.</summary>
-    public bool isEnemyActive()
-    {
-        var enemies = enemyControllerRuntimeSet.Items;
-        for (var i = 0; i < enemies.Count; i++)
-            if (enemies[i].enemyActive) return true;
-        return false;
-    }
+    public bool isEnemyActive() => enemyControllerRuntimeSet.AnyActive();
 
     /// <summary>
     /// Listener of the draw detector's recognition event. Ignored while the game is paused, when no
@@ -96,23 +72,41 @@ public sealed class EnemyManager : Component
             if (!enemy.CheckGesture(result.pattern))
             {
                 GameAudio.Play(Engine, _errorSFX);
+                enemy.Flinch();
                 continue;
             }
+            _liftHit = true;
             Invoke(Shake, ShakeDelay, nameof(Shake));
-            if (enemy.currentGestureIndex + 1 == enemy.gestures.Count)
-            {
-                PlayAttack();
-                // The kill takes the enemy out of the set being walked: the walk ends here.
-                enemy.KillEnemy(true, true);
-                AddCoin();
-            }
-            else
-            {
-                enemy.arrowControllers[0].SceneObject.SetActive(false);
-                enemy.currentGestureIndex++;
-            }
+            // On the last gesture the enemy is killed, which takes it out of the set being walked: the
+            // walk ends here either way.
+            if (!enemy.AdvanceGesture()) enemy.KillEnemy(true, true);
             return;
         }
+    }
+
+    /// <summary>
+    /// Listener of the draw detector's end of a lift, after all its results: judges the lift as a whole
+    /// and raises <see cref="Judged"/> once. A lift nothing recognized while an enemy waits is a miss
+    /// too, and every active enemy flinches at it (the error sound stays for a recognized wrong gesture).
+    /// </summary>
+    public void OnAttemptEnded(bool recognized)
+    {
+        var verdict = _liftHit ? StrokeVerdict.Hit
+            : recognized || enemyControllerRuntimeSet.AnyActive() ? StrokeVerdict.Miss
+            : StrokeVerdict.NoTarget;
+        _liftHit = false;
+        if (verdict == StrokeVerdict.Miss && !recognized) FlinchActiveEnemies();
+        Judged?.Invoke(verdict);
+    }
+
+    /// <summary>Raised once per lift with what it did, for the strokes' own feedback.</summary>
+    public event Action<StrokeVerdict>? Judged;
+
+    private void FlinchActiveEnemies()
+    {
+        var enemies = enemyControllerRuntimeSet.Items;
+        for (var i = 0; i < enemies.Count; i++)
+            if (enemies[i].enemyActive) enemies[i].Flinch();
     }
 
     /// <summary>Shakes the camera with <see cref="cameraShake"/>.</summary>
@@ -120,16 +114,6 @@ public sealed class EnemyManager : Component
     {
         _camera ??= CameraShaker.Instance(Engine);
         _camera.Shake(cameraShake.X, cameraShake.Y, cameraShake.Z);
-    }
-
-    /// <summary>The kill coin, only with CoinKill on: +1 on the run's counter and on the stored balance,
-    /// and the coin sound.</summary>
-    public void AddCoin()
-    {
-        if (!upgradeDatabase.IsActive(UpgradesStore.UpgradeType.CoinKill)) return;
-        counter.SetValue(counter.value + 1);
-        Meta.CoinBalance.Add(Engine.Preferences, 1);
-        GameAudio.Play(Engine, coinSFX);
     }
 
     /// <summary>Repairs a slow time scale left behind: with no enemy active and no renewal running, a time
@@ -140,14 +124,6 @@ public sealed class EnemyManager : Component
         Log.Info(TimeCorrectionLog);
         Time.TimeScale = 1f;
         Time.FixedDeltaTime = TimeManager.BasePhysicsStep;
-        if (timeManager.cloneController is { IsDestroyed: false } clones) clones.active = false;
-    }
-
-    private void PlayAttack()
-    {
-        if (!LevelManager.TryGetInstance(Engine, out var level) || level.CurrentPlayableCharacters.Count == 0) return;
-        if (level.CurrentPlayableCharacters[0] is not PlayerController player) return;
-        player.animator?.SetTrigger(AttackTrigger);
-        player.rainbowAnimator?.SetTrigger(AttackTrigger);
+        if (timeManager.cloneController is { IsDestroyed: false } clones) clones.Active = false;
     }
 }

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Glyphblade.Engine.Maths;
 using Glyphblade.Engine.Objects;
 using Glyphblade.Engine.Rendering;
 using Glyphblade.Game.Content;
@@ -21,7 +23,17 @@ public sealed class SlashEffect : Component
     /// <summary>Shows the frames; found on the object when unset.</summary>
     public SpriteRenderer? spriteRenderer;
 
+    /// <summary>The bright streak along the cut; may be absent.</summary>
+    public LineRenderer? streak;
+
+    /// <summary>Real seconds the streak takes to fade away.</summary>
+    public float streakSeconds = 0.22f;
+
+    /// <summary>The streak's width at its brightest, world units.</summary>
+    public float streakWidth = 0.3f;
+
     private float _elapsed;
+    private float _streakElapsed = float.PositiveInfinity;
 
     /// <summary>Seconds of game time since the flash started (run-time).</summary>
     public float Elapsed => _elapsed;
@@ -31,14 +43,41 @@ public sealed class SlashEffect : Component
         spriteRenderer ??= GetComponent<SpriteRenderer>();
         _elapsed = 0f;
         Show(0);
+        _streakElapsed = float.PositiveInfinity;
+        if (streak != null) streak.Color = Color.Clear;
+    }
+
+    /// <summary>Flashes a streak from <paramref name="start"/> to <paramref name="end"/> (world points),
+    /// stretched a little past both ends, that thins and fades on the real clock.</summary>
+    public void FlashAlong(Vector2 start, Vector2 end)
+    {
+        if (streak == null) return;
+        var overshoot = (end - start) * 0.2f;
+        if (streak.PositionCount != 2) streak.PositionCount = 2;
+        streak.SetPosition(0, new Vector3(start - overshoot, 0f));
+        streak.SetPosition(1, new Vector3(end + overshoot, 0f));
+        _streakElapsed = 0f;
+        ShowStreak();
     }
 
     protected override void OnFrame()
     {
+        if (streak != null && _streakElapsed < streakSeconds)
+        {
+            _streakElapsed += Time.UnscaledDeltaTime;
+            ShowStreak();
+        }
         _elapsed += Time.FrameDeltaTime;
         var frame = frameRate > 0f ? (int)(_elapsed * frameRate) : frames.Count;
         if (frame >= frames.Count) SceneObject.SetActive(false);
         else Show(frame);
+    }
+
+    private void ShowStreak()
+    {
+        var left = streakSeconds > 0f ? Math.Clamp(1f - _streakElapsed / streakSeconds, 0f, 1f) : 0f;
+        streak!.Width = streakWidth * (0.35f + 0.65f * left);
+        streak.Color = Color.White.WithAlpha(left);
     }
 
     private void Show(int frame)
@@ -62,6 +101,15 @@ public sealed class SlashEffect : Component
         slash.spriteRenderer = renderer;
         renderer.Sprite = slash.frames[0];
         root.AddComponent<SimpleObjectFollower>();
+        // The streak is in world points along the cut, so it stays where the blade passed while the
+        // picture rides a falling half.
+        var streakObject = new SceneObject("Streak");
+        streakObject.Transform.SetParent(root.Transform, worldPositionStays: false);
+        var streak = streakObject.AddComponent<LineRenderer>();
+        streak.SortingLayer = SortingLayers.Effects;
+        streak.SortingOrder = 1;
+        streak.Color = Color.Clear;
+        slash.streak = streak;
         return root;
     }
 }

@@ -1,46 +1,32 @@
+using Glyphblade.Engine.Loop;
+using Glyphblade.Engine.Maths;
+
 namespace Glyphblade.Game.Core;
 
 /// <summary>
-/// The game's one random generator, seeded from the command line (<c>--seed</c>) so a run can be
-/// reproduced. The game draws on the main thread only; the lock keeps the generator sound when several
-/// games run side by side (parallel tests), where an unguarded generator can break for good.
+/// The game's random draws, from the generator of the engine running on this thread
+/// (<see cref="GameEngine.Current"/>, seeded from <c>--seed</c>), so a run can be reproduced and games
+/// side by side never draw from each other's sequence. Components can ask <c>Engine.Random</c> directly.
+/// A thread with no engine draws from a generator of its own.
 /// </summary>
 public static class SharedRandom
 {
-    private static readonly object Gate = new();
-    private static Random _random = new();
+    [ThreadStatic] private static GameRandom? _withoutEngine;
 
-    public static void Seed(int seed)
-    {
-        lock (Gate) _random = new Random(seed);
-    }
+    /// <summary>The generator draws come from.</summary>
+    public static GameRandom Generator => GameEngine.Current?.Random ?? (_withoutEngine ??= new GameRandom(Random.Shared.Next()));
+
+    /// <summary>Starts the current engine's sequence again from <paramref name="seed"/>.</summary>
+    public static void Seed(int seed) => Generator.Reseed(seed);
 
     /// <summary>A float in [min, max], both ends included (min when they are equal or reversed).</summary>
-    public static float Range(float min, float max)
-    {
-        if (max <= min) return min;
-        double sample;
-        lock (Gate) sample = _random.NextDouble();
-        // NextDouble never returns 1; scaling by the next representable value above 1 lets max come out.
-        var t = Math.Min(1.0, sample * (1.0 + 1e-7));
-        return (float)(min + (max - min) * t);
-    }
+    public static float Range(float min, float max) => Generator.Range(min, max);
 
     /// <summary>An int in [min, max), like the usual integer range draws.</summary>
-    public static int Range(int min, int max)
-    {
-        if (max <= min) return min;
-        lock (Gate) return _random.Next(min, max);
-    }
+    public static int Range(int min, int max) => Generator.Range(min, max);
 
     /// <summary>A float in [0, 1).</summary>
-    public static float Value
-    {
-        get
-        {
-            lock (Gate) return (float)_random.NextDouble();
-        }
-    }
+    public static float Value => Generator.Value;
 
-    public static T Pick<T>(IReadOnlyList<T> items) => items[Range(0, items.Count)];
+    public static T Pick<T>(IReadOnlyList<T> items) => Generator.Pick(items);
 }

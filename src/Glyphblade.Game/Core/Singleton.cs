@@ -1,33 +1,36 @@
+using Glyphblade.Engine.Loop;
 using Glyphblade.Engine.Objects;
 
 namespace Glyphblade.Game.Core;
 
 /// <summary>
 /// Base of the game's application-wide managers (audio, language). The first instance of each type to
-/// be enabled wins and is kept across scene loads; the copy every later scene brings along destroys
-/// itself. There is no lookup in the scene and no creation on demand.
+/// be enabled in an engine wins and is kept across scene loads; the copy every later scene brings along
+/// destroys itself. There is no lookup in the scene and no creation on demand. The registry is the
+/// engine's (<c>engine.Singletons</c>), so games side by side each have their own managers.
 /// </summary>
 public abstract class Singleton<T> : Component where T : Singleton<T>
 {
-    // One lock and one registry per closed type, as static fields of a generic class are.
-    private static readonly object Lock = new();
-    private static Dictionary<Type, Singleton<T>>? _instances;
-
-    /// <summary>Set when the application quits; never goes back.</summary>
-    public static bool Quitting { get; set; }
-
-    /// <summary>The registered instance, or null before one was enabled and after quitting.</summary>
-    public static T? Instance
+    /// <summary>Whether the current engine's application quits (<see cref="GameEngine.Current"/>).</summary>
+    public static bool Quitting
     {
-        get
+        get => GameEngine.Current?.Singletons.Quitting ?? false;
+        set
         {
-            if (Quitting) return null;
-            lock (Lock)
-            {
-                _instances ??= new Dictionary<Type, Singleton<T>>();
-                return _instances.TryGetValue(typeof(T), out var entry) ? entry as T : null;
-            }
+            if (GameEngine.Current is { } engine) engine.Singletons.Quitting = value;
         }
+    }
+
+    /// <summary>The current engine's instance (see <see cref="InstanceIn"/>).</summary>
+    public static T? Instance => GameEngine.Current is { } engine ? InstanceIn(engine) : null;
+
+    /// <summary>The instance registered in <paramref name="engine"/>, or null before one was enabled
+    /// and after quitting.</summary>
+    public static T? InstanceIn(GameEngine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        var registry = engine.Singletons;
+        return !registry.Quitting && registry.Get(typeof(T)) is T { IsDestroyed: false } instance ? instance : null;
     }
 
     protected virtual void QuitCallback()
@@ -40,40 +43,23 @@ public abstract class Singleton<T> : Component where T : Singleton<T>
 
     protected override void OnEnabled()
     {
-        if (Quitting) return;
-        bool added;
-        lock (Lock)
+        var registry = Engine.Singletons;
+        if (registry.Quitting) return;
+        // Registering the same instance again (it was disabled and enabled) is not a duplicate.
+        var existing = registry.Get(GetType());
+        if (existing is { IsDestroyed: false })
         {
-            _instances ??= new Dictionary<Type, Singleton<T>>();
-            // Registering the same instance again (it was disabled and enabled) is not a duplicate.
-            if (_instances.TryGetValue(GetType(), out var existing))
-            {
-                added = false;
-                if (!ReferenceEquals(existing, this)) Engine.Destroy(SceneObject);
-            }
-            else
-            {
-                _instances[GetType()] = this;
-                Engine.KeepAcrossLoads(SceneObject);
-                added = true;
-            }
+            if (!ReferenceEquals(existing, this)) Engine.Destroy(SceneObject);
+            return;
         }
-        if (added) EnableCallback();
+        registry.Set(GetType(), this);
+        Engine.KeepAcrossLoads(SceneObject);
+        EnableCallback();
     }
 
     protected override void OnQuit()
     {
-        Quitting = true;
+        Engine.Singletons.Quitting = true;
         QuitCallback();
-    }
-
-    /// <summary>Forgets the registered instance and the quitting flag (each test starts a fresh game).</summary>
-    internal static void ResetForTests()
-    {
-        lock (Lock)
-        {
-            _instances = null;
-            Quitting = false;
-        }
     }
 }

@@ -44,6 +44,28 @@ public static class TextIds
     public const string UpgradeExtraLife = "upgrade_extralife";
     public const string UpgradeSlowMo = "upgrade_slowmo";
     public const string UpgradeSpeed = "upgrade_speed";
+    public const string Price = "store_price";
+    public const string NeedCoins = "store_need_coins";
+    public const string BoughtSkin = "store_bought";
+    public const string BoughtUpgrade = "store_bought_upgrade";
+    public const string SkinsHint = "store_skins_hint";
+    public const string Free = "store_free";
+
+    // Score screen.
+    public const string LevelLabel = "label_level";
+    public const string BonusCoins = "label_bonuscoins";
+
+    // Advertising cards.
+    public const string AdClose = "ad_close";
+    public const string AdCloseIn = "ad_close_in";
+    public const string AdSkip = "ad_skip";
+    public const string AdRewardIn = "ad_reward_in";
+    public const string AdRewardReady = "ad_reward_ready";
+    public const string AdTest = "ad_test";
+    public const string AdPromoTitle = "ad_promo_title";
+    public const string AdPromoSkin = "ad_promo_skin";
+    public const string AdPromoUpgrade = "ad_promo_upgrade";
+    public const string AdRewardedTitle = "ad_rewarded_title";
 
     // Pop-ups.
     public const string DailyRewardTitle = "popup_daily_title";

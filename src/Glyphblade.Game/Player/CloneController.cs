@@ -1,7 +1,7 @@
 using Glyphblade.Engine.Animation;
 using Glyphblade.Engine.Objects;
 using Glyphblade.Engine.Rendering;
-using Glyphblade.Game.Combat;
+using Glyphblade.Game.Run;
 using Glyphblade.Game.Meta;
 
 namespace Glyphblade.Game.Player;
@@ -14,11 +14,17 @@ namespace Glyphblade.Game.Player;
 /// pose and tinted by the current skin (the rainbow overlay's colour of the moment for "Rainbow"), then
 /// reuses the copies in turn. Nothing is allocated per physics step.
 /// </summary>
-public partial class CloneController : Component
+public partial class CloneController : Component, ISlowMotionTrail
 {
     /// <summary>While true, after-images are produced. Switched on when time slows down and off when it is
     /// renewed, when the player dies and when no enemy is active any more.</summary>
     public bool active;
+
+    bool ISlowMotionTrail.Active
+    {
+        get => active;
+        set => active = value;
+    }
 
     /// <summary>The object whose look is copied: the character's graphics.</summary>
     public SceneObject objectToClone = null!;

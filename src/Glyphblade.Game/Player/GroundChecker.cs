@@ -1,3 +1,4 @@
+using Glyphblade.Game.Core;
 using System.Numerics;
 using Glyphblade.Engine.Objects;
 using Glyphblade.Engine.Physics;
@@ -22,7 +23,7 @@ public class GroundChecker : Component
     public float groundRay = 1f;
 
     /// <summary>Layers the probe looks at.</summary>
-    public int groundLM = 1 << PhysicsLayers.Ground;
+    public int groundLM = 1 << GameLayers.Ground;
 
     /// <summary>The tag a hit collider's object must carry to count as ground.</summary>
     public string allowedTag = GroundTag;

@@ -10,6 +10,7 @@ public partial class PlayerController
         var touch = TouchInput.For(Engine);
         touch.OnFingerDown += HandleFingerDown;
         touch.OnFingerUp += HandleFingerUp;
+        ListenToKills(true);
     }
 
     /// <summary>Stops listening; a cooldown cut short by the disabling is cleared, so the character
@@ -19,17 +20,12 @@ public partial class PlayerController
         var touch = TouchInput.For(Engine);
         touch.OnFingerDown -= HandleFingerDown;
         touch.OnFingerUp -= HandleFingerUp;
+        ListenToKills(false);
         jumpCooldown.ForceStop(this);
     }
 
     /// <summary>True while any enabled enemy has detected the player: touches draw then, not jump.</summary>
-    public bool isEnemyActive()
-    {
-        var enemies = enemyControllerRuntime.Items;
-        for (var i = 0; i < enemies.Count; i++)
-            if (enemies[i].enemyActive) return true;
-        return false;
-    }
+    public bool isEnemyActive() => enemyControllerRuntime.AnyActive();
 
     /// <summary>A finger went down anywhere. Ignored when it went down over the UI, while the touch that
     /// made the last jump is still down, or while an enemy is active. Otherwise it asks for a jump, and

@@ -1,7 +1,6 @@
 using Glyphblade.Engine.Objects;
 using Glyphblade.Engine.Routines;
 using Glyphblade.Engine.Runner;
-using Glyphblade.Game.Combat;
 using Glyphblade.Game.Core;
 using Glyphblade.Game.Meta;
 using static Glyphblade.Game.Meta.UpgradesStore;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Glyphblade.Engine.Physics;
 using Glyphblade.Engine.Runner;
-using Glyphblade.Game.Combat;
 
 namespace Glyphblade.Game.Run;
 
@@ -23,7 +22,7 @@ public partial class LevelManager
             var obj = _sweepHits[i].SceneObject;
             // An earlier kill may have switched this one off (several colliders on one enemy).
             if (!obj.ActiveInHierarchy) continue;
-            obj.GetComponent<EnemyController>()?.KillEnemy(showDeathVFX, false);
+            obj.GetComponent<ISweptByLevel>()?.OnSwept(showDeathVFX);
         }
         _sweepHits.Clear();
         timeManager.RenewTime(0.02f, Game);

@@ -1,6 +1,5 @@
 using Glyphblade.Engine.Tweening;
 using Glyphblade.Engine.UI;
-using Glyphblade.Game.Combat;
 using Glyphblade.Game.Core;
 using Glyphblade.Game.Meta;
 

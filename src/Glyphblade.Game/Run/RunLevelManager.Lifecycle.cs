@@ -23,7 +23,10 @@ public abstract partial class RunLevelManager<T>
         game.SetStatus(GameStatus.BeforeGameStart);
         game.SetPointsPerSecond(PointsPerSecond);
         var hud = Hud;
-        hud.SetLevelName(LangResolver.For(Engine).GetShownText(TextIds.Level(Engine.Scenes.ActiveScene.Name)));
+        // The run's own scene: started from the menu, it loads beside it and becomes the active scene
+        // only a moment later.
+        var levelName = SceneObject.Scene?.Name ?? Engine.Scenes.ActiveScene.Name;
+        hud.SetLevelName(LangResolver.For(Engine).GetShownText(TextIds.Level(levelName)));
         hud.FaderOn(false, IntroFadeDuration);
         PrepareStart();
     }

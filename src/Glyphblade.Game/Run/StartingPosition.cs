@@ -25,7 +25,7 @@ public class StartingPosition : Component
 
     /// <summary>What counts as ground; the "Ground" layer unless the scene says otherwise (pickups and
     /// enemies below the spawn point must not catch the marker).</summary>
-    public int layerMask = 1 << PhysicsLayers.Ground;
+    public int layerMask = 1 << GameLayers.Ground;
 
     /// <summary>The ground marker; keeps the last place <see cref="Pulse"/> gave it.</summary>
     public SceneObject startingPosition = null!;

@@ -1,11 +1,16 @@
 using Glyphblade.Engine.Loop;
 using Glyphblade.Engine.Audio;
 using Glyphblade.Engine.Logging;
+using Glyphblade.Game.Core;
 using Glyphblade.Game.Lang;
 using Glyphblade.Game.Content;
 using Glyphblade.Game.Content.Sound;
+using Glyphblade.Game.Scenes.Entry;
 using Glyphblade.Game.Scenes.MainLevel;
+using Glyphblade.Game.Scenes.MainMenu;
 using Glyphblade.Game.Scenes.Showcase;
+using Glyphblade.Game.Scenes.Stores;
+using Glyphblade.Game.Scenes.Score;
 using Glyphblade.Game.Scenes.Tools;
 
 namespace Glyphblade.Game.Scenes;
@@ -21,6 +26,9 @@ public sealed record GameOptions
 
     /// <summary>Seconds of play per level, replacing the level chain's own; null keeps it.</summary>
     public float? PhaseSeconds { get; init; }
+
+    /// <summary>The page the menu's "more games" opens; the control is hidden without an http(s) address.</summary>
+    public string? MoreGamesUrl { get; init; }
 }
 
 /// <summary>Registers the game's scenes with an engine, in build-list order.</summary>
@@ -29,12 +37,18 @@ public static class GameSetup
     public static void Register(GameEngine engine, GameOptions options)
     {
         CheckTexts();
+        GameLayers.Register(engine);
         RegisterSounds(engine);
-        // "MainMenu" belongs at index 0 and "MainLevel" at index 1 of the build list; until the menu
-        // exists, index 0 holds the run too, so a load by index lands in a scene that works.
+        // The menu makes the run the active scene by its index, 1, once it has loaded beside it.
+        engine.Scenes.Register(SceneNames.MainMenu, scene => MainMenuBuilder.Build(scene, options));
         engine.Scenes.Register(SceneNames.MainLevel, scene => MainLevelBuilder.Build(scene, options));
+        engine.Scenes.Register(SceneNames.Splash, scene => EntryScreensBuilder.BuildSplash(scene));
+        engine.Scenes.Register(SceneNames.StartScreen, scene => EntryScreensBuilder.BuildStartScreen(scene));
         engine.Scenes.Register(SceneNames.Showcase, ShowcaseBuilder.Build);
         engine.Scenes.Register(SceneNames.GestureRecorder, scene => GestureRecorderBuilder.Build(scene, options.RecordGesturesPath));
+        engine.Scenes.Register(SceneNames.SkinStore, StoresBuilder.BuildSkinStore);
+        engine.Scenes.Register(SceneNames.UpgradeStore, StoresBuilder.BuildUpgradeStore);
+        engine.Scenes.Register(SceneNames.ScoreScreen, ScoreScreenBuilder.BuildPreview);
     }
 
     /// <summary>Reads the text table before anything is shown: a malformed file stops the start with the

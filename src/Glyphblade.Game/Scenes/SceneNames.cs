@@ -7,5 +7,9 @@ public static class SceneNames
     public const string MainLevel = "MainLevel";
     public const string Showcase = "Showcase";
     public const string StartScreen = "StartScreen";
+    public const string Splash = "Splash";
     public const string GestureRecorder = "GestureRecorder";
+    public const string SkinStore = "SkinStore";
+    public const string UpgradeStore = "UpgradeStore";
+    public const string ScoreScreen = "ScoreScreen";
 }

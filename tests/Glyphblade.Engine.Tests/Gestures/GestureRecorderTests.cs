@@ -23,7 +23,7 @@ public class GestureRecorderTests
         Assert.Empty(recorder.Drawing.lines);
         var recognizer = new StrokeRecognizer(GesturePatternLibrary.Parse(recorder.ToJson(), "recorded"));
         GestureMatch match = recognizer.Recognize(DrawingData.FromStrokes([new(60, 80), new(60, 0)], [new(10, 10), new(60, 12), new(110, 10)]), true);
-        Assert.Equal(("cross", 1f), (match.pattern!.id, MathF.Round(match.score, 4)));
+        Assert.Equal(("cross", 1f), (match.pattern!.id, MathF.Round(match.score, 3)));
     }
 
     [Fact]
@@ -59,5 +59,27 @@ public class GestureRecorderTests
         {
             File.Delete(path);
         }
+    }
+
+    [Fact]
+    public void ScoreDrawing_ScoresTheDrawingInProgressAgainstEachRecordedPattern()
+    {
+        var recorder = new GestureRecorder();
+        recorder.BeginStroke(new(0, 0));
+        recorder.EndStroke(new(100, 0));
+        recorder.Commit("right");
+        recorder.BeginStroke(new(0, 0));
+        recorder.EndStroke(new(0, 100));
+        recorder.Commit("down");
+        var scores = new float[2];
+
+        Assert.Equal(2, recorder.ScoreDrawing(scores));
+        Assert.Equal([0f, 0f], scores);
+
+        recorder.BeginStroke(new(0, 0));
+        recorder.AddPoint(new(60, 3));
+        Assert.Equal(2, recorder.ScoreDrawing(scores));
+        Assert.InRange(scores[0], 0.9f, 1f);
+        Assert.InRange(scores[1], 0f, 0.5f);
     }
 }

@@ -70,6 +70,26 @@ public sealed class LogTests
         Assert.Contains($"{marker} 7:499", lines);
     }
 
+    [Fact]
+    public void ThreadSink_KeepsOnlyTheLinesOfTheThreadThatMadeIt()
+    {
+        var mine = MemoryLogSink.ForThisThread();
+        Log.AddSink(mine);
+        try
+        {
+            string marker = Guid.NewGuid().ToString("N");
+            Log.Error($"{marker} here");
+            var other = new Thread(() => Log.Error($"{marker} elsewhere"));
+            other.Start();
+            other.Join();
+            Assert.Equal([$"{marker} here"], mine.Lines.Where(line => line.StartsWith(marker)));
+        }
+        finally
+        {
+            Log.RemoveSink(mine);
+        }
+    }
+
     private sealed class ThrowingSink : ILogSink
     {
         public void Write(LogKind kind, string message) => throw new IOException("console closed");

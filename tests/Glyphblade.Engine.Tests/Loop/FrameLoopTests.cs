@@ -73,8 +73,24 @@ public class FrameLoopTests
         _host.Step(5.0);
         Assert.Equal(0.1f, time.UnscaledDeltaTime, 5);
         Assert.Equal(time.MaxPhysicsStepsPerFrame, counter.Steps);
+        Assert.Equal(92L, time.DroppedPhysicsSteps);
         time.FixedDeltaTime = 0f;
         Assert.Equal(GameTime_Min, time.FixedDeltaTime);
+    }
+
+    [Fact]
+    public void DroppedBacklog_IsCountedInWholeSteps_FrameByFrame()
+    {
+        var time = _host.Engine.Time;
+        Assert.Equal("no physics steps dropped", time.DroppedPhysicsSummary());
+        time.FixedDeltaTime = 0.01f;
+        // A clamped 0.1 s frame holds 10 steps; 8 run, 2 are dropped. A normal frame after it drops none.
+        _host.Step(5.0);
+        _host.Step(1.0 / 60.0);
+        _host.Step(5.0);
+        Assert.Equal(4L, time.DroppedPhysicsSteps);
+        Assert.Equal(2, time.FramesWithDroppedPhysics);
+        Assert.Equal("4 physics steps dropped in 2 frames", time.DroppedPhysicsSummary());
     }
 
     private const float GameTime_Min = Glyphblade.Engine.Timing.GameTime.MinFixedDeltaTime;

@@ -121,6 +121,10 @@ public class ColliderLifecycleTests
         Assert.Equal(1, _rig.World.BodyCount);
         Assert.True(obj.Transform.Position.Y < 4f);
         Assert.Same(collider, _rig.World.Raycast(new Vector2(0f, 10f), -Vector2.UnitY).Collider);
+        // The hero asks for its colliders every frame with one list: it must hold them once, not pile up.
+        var attached = new List<Collider2D>();
+        for (var frame = 0; frame < 3; frame++) Assert.Equal(1, rigidbody.GetAttachedColliders(attached));
+        Assert.Equal([collider], attached);
     }
 
     [Fact]

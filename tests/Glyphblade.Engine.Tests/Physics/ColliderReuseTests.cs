@@ -1,3 +1,4 @@
+using Glyphblade.Engine.Tests.Support;
 using System.Numerics;
 using Glyphblade.Engine.Physics;
 
@@ -100,13 +101,13 @@ public class ColliderReuseTests
     [Fact]
     public void LayerAndTriggerChangedWhileOff_AreHonouredWhenBackOn()
     {
-        _rig.World.IgnoreLayerCollision(PhysicsLayers.Default, PhysicsLayers.Pickup);
+        _rig.World.IgnoreLayerCollision(PhysicsLayers.Default, TestLayers.Pickup);
         var rooftop = _rig.Ground(top: 0f, width: 4f, name: "rooftop");
         var zone = _rig.Ground(top: 0f, width: 4f, x: 10f, name: "zone");
         _rig.Host.Step(0.02);
         rooftop.SceneObject.SetActive(false);
         zone.SceneObject.SetActive(false);
-        rooftop.SceneObject.Layer = PhysicsLayers.Pickup;
+        rooftop.SceneObject.Layer = TestLayers.Pickup;
         zone.IsTrigger = true;
         rooftop.SceneObject.SetActive(true);
         zone.SceneObject.SetActive(true);
@@ -119,7 +120,7 @@ public class ColliderReuseTests
         Assert.True(overRooftop.Position.Y < -1f, "the ignored layer still held the box");
         Assert.True(overZone.Position.Y < -1f, "the trigger still held the box");
         Assert.Equal(["TriggerEnter zone", "TriggerExit zone"], zoneLog.Journal);
-        Assert.False(_rig.World.Raycast(new Vector2(0f, 5f), -Vector2.UnitY, 10f, 1 << PhysicsLayers.Ground));
+        Assert.False(_rig.World.Raycast(new Vector2(0f, 5f), -Vector2.UnitY, 10f, 1 << TestLayers.Ground));
     }
 
     [Fact]

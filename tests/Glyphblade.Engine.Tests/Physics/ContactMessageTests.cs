@@ -1,3 +1,4 @@
+using Glyphblade.Engine.Tests.Support;
 using System.Numerics;
 using Glyphblade.Engine.Physics;
 
@@ -10,7 +11,7 @@ public class ContactMessageTests
     [Fact]
     public void BallFallingThroughATrigger_EntersAndExitsOnceEach_WithTheOtherCollider()
     {
-        var zone = _rig.Ground(top: 1f, width: 4f, layer: PhysicsLayers.Pickup, name: "zone");
+        var zone = _rig.Ground(top: 1f, width: 4f, layer: TestLayers.Pickup, name: "zone");
         zone.IsTrigger = true;
         var zoneLog = zone.SceneObject.AddComponent<ContactLog>();
         var ball = _rig.Ball(new Vector2(0f, 4f), radius: 0.25f);
@@ -98,9 +99,9 @@ public class ContactMessageTests
     [Fact]
     public void PickupDeactivatedOrDestroyedInsideItsTriggerMessage_DoesNotThrow_AndTheOtherSideGetsTheExit()
     {
-        var coin = _rig.Ground(top: 0.5f, width: 1f, layer: PhysicsLayers.Pickup, name: "coin");
+        var coin = _rig.Ground(top: 0.5f, width: 1f, layer: TestLayers.Pickup, name: "coin");
         coin.IsTrigger = true;
-        var otherCoin = _rig.Ground(top: 0.5f, width: 1f, x: 3f, layer: PhysicsLayers.Pickup, name: "coin2");
+        var otherCoin = _rig.Ground(top: 0.5f, width: 1f, x: 3f, layer: TestLayers.Pickup, name: "coin2");
         otherCoin.IsTrigger = true;
         var ball = _rig.Ball(new Vector2(0f, 3f), radius: 0.25f);
         var ballLog = ball.SceneObject.AddComponent<ContactLog>();

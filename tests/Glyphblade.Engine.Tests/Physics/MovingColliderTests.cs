@@ -1,3 +1,4 @@
+using Glyphblade.Engine.Tests.Support;
 using System.Numerics;
 using Glyphblade.Engine.Physics;
 
@@ -20,7 +21,7 @@ public class MovingColliderTests
         var platform = _rig.Ground(top: 0f, width: 8f, name: "platform");
         var mover = platform.SceneObject.AddComponent<FrameMover>();
         var box = _rig.Box(new Vector2(0f, 0.5f));
-        if (probeEveryStep) box.SceneObject.AddComponent<GroundProbe>().Mask = 1 << PhysicsLayers.Ground;
+        if (probeEveryStep) box.SceneObject.AddComponent<GroundProbe>().Mask = 1 << TestLayers.Ground;
         // Let the box settle and fall asleep first: a sleeping body is the one a teleport loses.
         _rig.StepSeconds(2);
         Assert.True(box.IsSleeping);

@@ -1,3 +1,4 @@
+using Glyphblade.Engine.Tests.Support;
 using System.Numerics;
 using Glyphblade.Engine.Hosting;
 using Glyphblade.Engine.Loop;
@@ -10,7 +11,11 @@ namespace Glyphblade.Engine.Tests.Physics;
 /// falling boxes and balls, at the default 50 steps per second and 60 frames per second.</summary>
 internal sealed class PhysicsRig
 {
-    public PhysicsRig(bool strict = true) => Host = new HeadlessHost(strict: strict);
+    public PhysicsRig(bool strict = true)
+    {
+        Host = new HeadlessHost(strict: strict);
+        TestLayers.Register(Host.Engine);
+    }
 
     public HeadlessHost Host { get; }
 
@@ -19,7 +24,7 @@ internal sealed class PhysicsRig
     public PhysicsWorld2D World => PhysicsWorld2D.For(Engine);
 
     /// <summary>A static box collider (no rigid body) whose top edge is at <paramref name="top"/>.</summary>
-    public BoxCollider2D Ground(float top = 0f, float width = 20f, float x = 0f, int layer = PhysicsLayers.Ground, string name = "ground")
+    public BoxCollider2D Ground(float top = 0f, float width = 20f, float x = 0f, int layer = TestLayers.Ground, string name = "ground")
     {
         var obj = Engine.CreateObject(name);
         obj.Layer = layer;

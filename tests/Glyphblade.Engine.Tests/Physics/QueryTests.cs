@@ -1,3 +1,4 @@
+using Glyphblade.Engine.Tests.Support;
 using System.Numerics;
 using Glyphblade.Engine.Physics;
 
@@ -160,5 +161,76 @@ public class QueryTests
         Assert.Same(added, _rig.World.Raycast(new Vector2(20f, 5f), -Vector2.UnitY).Collider);
         Assert.Same(box.GetComponent<BoxCollider2D>(), _rig.World.Raycast(new Vector2(-20f, 5f), -Vector2.UnitY).Collider);
         Assert.Same(box, _rig.World.Raycast(new Vector2(-20f, 5f), -Vector2.UnitY).Rigidbody);
+    }
+
+    /// <summary>Queries between steps bring in line only what changed since the last query; every kind
+    /// of change must still reach the next query, whatever queries came before it.</summary>
+    public static TheoryData<string> ChangesBetweenQueries() => new()
+    {
+        "static collider moved", "parent of a child collider moved", "child collider moved on its rigid body",
+        "layer changed", "rigid body switched off", "collider switched off",
+    };
+
+    [Theory]
+    [MemberData(nameof(ChangesBetweenQueries))]
+    public void AChangeBetweenTwoQueries_IsSeenByTheSecond(string change)
+    {
+        var ground = _rig.Ground(top: 0f, width: 2f, name: "ground");
+        var holder = _rig.Engine.CreateObject("holder");
+        holder.Transform.Position = new Vector3(-10f, 0f, 0f);
+        var carried = _rig.Engine.CreateObject("carried", holder.Transform);
+        carried.Layer = TestLayers.Ground;
+        carried.Transform.LocalPosition = new Vector3(0f, 4f, 0f);
+        carried.AddComponent<BoxCollider2D>().Size = new Vector2(1f, 1f);
+        var body = _rig.Box(new Vector2(10f, 4f), layer: TestLayers.Ground, name: "body");
+        body.BodyType = RigidbodyType2D.Kinematic;
+        var part = _rig.Engine.CreateObject("part", body.Transform);
+        part.Layer = TestLayers.Ground;
+        part.AddComponent<BoxCollider2D>().Size = new Vector2(0.5f, 0.5f);
+        _rig.Host.Step(0.02);
+        var mask = 1 << TestLayers.Ground;
+        RaycastHit2D Down(float x) => _rig.World.Raycast(new Vector2(x, 20f), -Vector2.UnitY, float.PositiveInfinity, mask);
+        Assert.Same(ground, Down(0f).Collider);
+        Assert.Equal(15.5f, Down(10f).Distance, 3);
+
+        switch (change)
+        {
+            case "static collider moved":
+                ground.Transform.Position = new Vector3(30f, -0.5f, 0f);
+                Assert.False(Down(0f));
+                Assert.Same(ground, Down(30f).Collider);
+                break;
+            case "parent of a child collider moved":
+                holder.Transform.Position = new Vector3(-30f, 0f, 0f);
+                Assert.Equal("carried", Down(-30f).SceneObject!.Name);
+                break;
+            case "child collider moved on its rigid body":
+                part.Transform.LocalPosition = new Vector3(5f, 0f, 0f);
+                Assert.Equal("part", Down(15f).SceneObject!.Name);
+                break;
+            case "layer changed":
+                ground.SceneObject.Layer = TestLayers.Enemy;
+                Assert.False(Down(0f));
+                break;
+            case "rigid body switched off":
+                body.IsSimulated = false;
+                Assert.False(Down(10f));
+                break;
+            case "collider switched off":
+                ground.SceneObject.SetActive(false);
+                Assert.False(Down(0f));
+                break;
+        }
+    }
+
+    [Fact]
+    public void UnlimitedRays_FollowTheWorldAsItGrowsAndShrinks()
+    {
+        _rig.Ground(top: 0f, width: 2f);
+        var far = _rig.Ground(top: 0f, width: 2f, x: 500f, name: "far");
+        Assert.Same(far, _rig.World.Raycast(new Vector2(400f, -0.5f), Vector2.UnitX).Collider);
+        far.Transform.Position = new Vector3(-500f, -0.5f, 0f);
+        Assert.Same(far, _rig.World.Raycast(new Vector2(-400f, -0.5f), -Vector2.UnitX).Collider);
+        Assert.False(_rig.World.Raycast(new Vector2(400f, -0.5f), Vector2.UnitX));
     }
 }

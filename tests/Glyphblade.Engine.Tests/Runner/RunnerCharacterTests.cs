@@ -1,3 +1,4 @@
+using Glyphblade.Engine.Tests.Support;
 using System.Numerics;
 using Glyphblade.Engine.Hosting;
 using Glyphblade.Engine.Media;
@@ -23,7 +24,7 @@ public class RunnerCharacterTests
         if (withGround)
         {
             var ground = host.Engine.CreateObject("Ground");
-            ground.Layer = PhysicsLayers.Ground;
+            ground.Layer = TestLayers.Ground;
             ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
             ground.AddComponent<BoxCollider2D>().Size = new Vector2(20f, 1f);
         }

@@ -1,3 +1,4 @@
+using Glyphblade.Engine.Tests.Support;
 using System.Numerics;
 using Glyphblade.Engine.Physics;
 using Glyphblade.Engine.Sensors;
@@ -92,14 +93,14 @@ public class LineOfSightProbeTests
     [Fact]
     public void Probe_Filters_LayerTagTriggersAndOwnColliders()
     {
-        _rig.Target("wrongLayer", 1f, layer: PhysicsLayers.Ground);
-        _rig.Target("untagged", 2f, layer: PhysicsLayers.Player);
-        _rig.Target("trigger", 3f, layer: PhysicsLayers.Player, tag: "Player").IsTrigger = true;
-        _rig.Target("player", 4f, layer: PhysicsLayers.Player, tag: "Player");
+        _rig.Target("wrongLayer", 1f, layer: TestLayers.Ground);
+        _rig.Target("untagged", 2f, layer: TestLayers.Player);
+        _rig.Target("trigger", 3f, layer: TestLayers.Player, tag: "Player").IsTrigger = true;
+        _rig.Target("player", 4f, layer: TestLayers.Player, tag: "Player");
         var probe = _rig.Ray(Vector2.UnitX);
-        probe.LayerMask = 1 << PhysicsLayers.Player;
+        probe.LayerMask = 1 << TestLayers.Player;
         probe.DetectsTag = "Player";
-        var own = _rig.Target("own", 0f, layer: PhysicsLayers.Player, tag: "Player");
+        var own = _rig.Target("own", 0f, layer: TestLayers.Player, tag: "Player");
         own.Transform.SetParent(probe.Transform);
 
         _rig.Step();

@@ -1,3 +1,4 @@
+using Glyphblade.Engine.Tests.Support;
 using System.Numerics;
 using Glyphblade.Engine.Display;
 using Glyphblade.Engine.Input;
@@ -34,11 +35,11 @@ public class LinecastCutterTests
     public void LinecastCut_OffTheMask_CutsNothing()
     {
         var drawn = _fx.Target();
-        drawn.SceneObject.Layer = PhysicsLayers.Enemy;
+        drawn.SceneObject.Layer = TestLayers.Enemy;
         drawn.SceneObject.AddComponent<BoxCollider2D>();
         var cutter = _fx.Host.Engine.CreateObject("cutter").AddComponent<LinecastCutterBehaviour>();
 
-        cutter.LinecastCut(new Vector2(0f, -2f), new Vector2(0f, 2f), 1 << PhysicsLayers.Ground);
+        cutter.LinecastCut(new Vector2(0f, -2f), new Vector2(0f, 2f), 1 << TestLayers.Ground);
 
         Assert.Null(drawn.SceneObject.GetComponent<PolygonMeshRenderer>());
     }

@@ -15,7 +15,6 @@ public class SingletonTests
     [Fact]
     public void FirstEnabledInstanceWins_AndSurvivesLoads_DuplicatesDestroyThemselves()
     {
-        Singleton<Manager>.ResetForTests();
         var host = new HeadlessHost();
         host.Engine.Scenes.Register("A", s => s.CreateObject("audio").AddComponent<Manager>());
         host.Engine.Scenes.Register("B", s => s.CreateObject("audio").AddComponent<Manager>());
@@ -41,7 +40,25 @@ public class SingletonTests
         host.Quit();
         Assert.True(Singleton<Manager>.Quitting);
         Assert.Null(Manager.Instance);
-        Singleton<Manager>.ResetForTests();
+    }
+
+    [Fact]
+    public void EachEngine_HasItsOwnManagers_AndItsOwnQuit()
+    {
+        var a = new HeadlessHost();
+        var b = new HeadlessHost();
+        var inA = a.Engine.CreateObject("audio").AddComponent<Manager>();
+        var inB = b.Engine.CreateObject("audio").AddComponent<Manager>();
+
+        Assert.Same(inA, Manager.InstanceIn(a.Engine));
+        Assert.Same(inB, Manager.InstanceIn(b.Engine));
+        Assert.Equal(1, inB.Callbacks);
+
+        a.Quit();
+        Assert.Null(Manager.InstanceIn(a.Engine));
+        Assert.Same(inB, Manager.InstanceIn(b.Engine));
+        // The static lookup follows the engine made last on this thread.
+        Assert.Same(inB, Manager.Instance);
     }
 
     [Fact]

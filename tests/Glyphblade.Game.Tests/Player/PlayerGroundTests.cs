@@ -1,3 +1,4 @@
+using Glyphblade.Game.Core;
 using System.Numerics;
 using Glyphblade.Engine.Objects;
 using Glyphblade.Engine.Physics;
@@ -82,7 +83,7 @@ public class PlayerGroundTests
     private static SceneObject Platform(PlayerRig rig, float left, float right, string tag, float top = 0f)
     {
         var obj = rig.Engine.CreateObject("Platform");
-        obj.Layer = PhysicsLayers.Ground;
+        obj.Layer = GameLayers.Ground;
         obj.Tag = tag;
         obj.Transform.Position = new Vector3((left + right) / 2f, top - 0.5f, 0f);
         obj.AddComponent<BoxCollider2D>().Size = new Vector2(right - left, 1f);

@@ -38,7 +38,11 @@ internal sealed class PlayerRig
         public Action<PlayerController>? Player;
     }
 
-    private PlayerRig(Options options) => Host = new HeadlessHost { FrameTime = options.FrameTime };
+    private PlayerRig(Options options)
+    {
+        Host = new HeadlessHost { FrameTime = options.FrameTime };
+        GameLayers.Register(Host.Engine);
+    }
 
     public HeadlessHost Host { get; }
     public GameEngine Engine => Host.Engine;
@@ -118,7 +122,7 @@ internal sealed class PlayerRig
         Engine.Scenes.Register("MainLevel", scene =>
         {
             var ground = scene.CreateObject("Ground");
-            ground.Layer = PhysicsLayers.Ground;
+            ground.Layer = GameLayers.Ground;
             ground.Tag = "Ground";
             ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
             ground.AddComponent<BoxCollider2D>().Size = new Vector2(40f, 1f);
@@ -135,7 +139,7 @@ internal sealed class PlayerRig
             var spawn = scene.CreateObject("Spawn");
             spawn.Transform.Position = new Vector3(0f, 0.02f, 0f);
             Spawn = spawn.AddComponent<StartingPosition>();
-            Spawn.layerMask = 1 << PhysicsLayers.Ground;
+            Spawn.layerMask = 1 << GameLayers.Ground;
             Spawn.startingPosition = scene.CreateObject("Marker", spawn.Transform);
             Spawn.startingPosition.Transform.Position = spawn.Transform.Position;
 
@@ -162,7 +166,7 @@ internal sealed class PlayerRig
 
     private SceneObject PlayerTemplate(Options options, ObjectPoolRuntimeSet smoke, ObjectPoolRuntimeSet splatter)
     {
-        var root = new SceneObject("Player") { Layer = PhysicsLayers.Player };
+        var root = new SceneObject("Player") { Layer = GameLayers.Player };
         var body = root.AddComponent<Rigidbody2D>();
         body.Mass = options.Mass;
         body.FreezeRotation = true;

@@ -1,3 +1,4 @@
+using Glyphblade.Game.Core;
 using System.Numerics;
 using Glyphblade.Engine.Hosting;
 using Glyphblade.Engine.Loop;
@@ -34,7 +35,7 @@ internal sealed class RunScene
 
     private RunScene() { }
 
-    public HeadlessHost Host { get; } = new();
+    public HeadlessHost Host { get; } = GameHosts.New();
     public GameEngine Engine => Host.Engine;
     public TimeManager Time { get; private set; } = null!;
     public UpgradeDatabase Upgrades { get; private set; } = null!;
@@ -85,7 +86,7 @@ internal sealed class RunScene
             Spawn = spawnObject.AddComponent<StartingPosition>();
             Spawn.startingPosition = scene.CreateObject("Marker", spawnObject.Transform);
             Spawn.startingPosition.Transform.Position = new Vector3(-4f, 1f, 0f);
-            Spawn.layerMask = 1 << PhysicsLayers.Ground;
+            Spawn.layerMask = 1 << GameLayers.Ground;
 
             Level = scene.CreateObject("LevelManager").AddComponent<LevelManager>();
             Level.StartingPosition = spawnObject;
@@ -114,7 +115,7 @@ internal sealed class RunScene
     public SceneObject Ground(float left, float right, float top, string name = "Ground")
     {
         var obj = Engine.CreateObject(name);
-        obj.Layer = PhysicsLayers.Ground;
+        obj.Layer = GameLayers.Ground;
         obj.Transform.Position = new Vector3((left + right) / 2f, top - 0.5f, 0f);
         obj.AddComponent<BoxCollider2D>().Size = new Vector2(right - left, 1f);
         return obj;

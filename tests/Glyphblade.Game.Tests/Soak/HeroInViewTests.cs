@@ -7,7 +7,6 @@ namespace Glyphblade.Game.Tests.Soak;
 /// renewal after them, he must stay in the view, whatever lies about him (the halves of a cut enemy,
 /// a rooftop's wall he fell against).
 /// </summary>
-[Collection(SoakCollection.Name)]
 public class HeroInViewTests
 {
     // The view is 30 units wide around the origin; the hero is 0.7 wide.

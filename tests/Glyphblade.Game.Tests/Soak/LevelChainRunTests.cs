@@ -7,7 +7,6 @@ namespace Glyphblade.Game.Tests.Soak;
 /// <summary>"MainLevel" played by the bot with short phases: the run must travel the whole level chain
 /// and wrap it, each wrap raising the difficulty row, the HUD counting the levels, the rooftops taking
 /// the look of the level on screen.</summary>
-[Collection(SoakCollection.Name)]
 public class LevelChainRunTests
 {
     [Fact]

@@ -8,7 +8,6 @@ namespace Glyphblade.Game.Tests.Soak;
 /// makes garbage inside its step for every moving contact (its internals, out of our hands), so the
 /// measure leaves out what the physics world's steps allocate and holds the rest of each frame to zero.
 /// </summary>
-[Collection(SoakCollection.Name)]
 public class MainLevelAllocationTests
 {
     private const int WindowFrames = 600;
@@ -32,7 +31,7 @@ public class MainLevelAllocationTests
             windows.Add(AllocationWindow.Measure(session, WindowFrames));
         var window = windows[^1];
 
-        Assert.False(window.Disturbed, "the bot lost a life in every stretch measured");
+        Assert.False(window.Disturbed, "the bot lost a life or a track started in every stretch measured");
         Assert.True(session.Errors.Count == 0, "errors were logged:\n" + string.Join("\n", session.Errors.Take(5)));
         Assert.Equal(0, window.UnpairedSteps);
         Assert.InRange(window.PhysicsSteps, WindowFrames * 5 / 6 - 2, WindowFrames * 5 / 6 + 2);

@@ -1,3 +1,4 @@
+using Glyphblade.Game.Audio;
 using Glyphblade.Engine.Hosting;
 using Glyphblade.Engine.Logging;
 using Glyphblade.Engine.Loop;
@@ -20,14 +21,15 @@ internal sealed class MainLevelSession : IDisposable
 {
     public const int FramesPerSecond = 60;
 
-    private readonly MemoryLogSink _log = new();
+    // Only this thread's lines: other tests run beside the session and log their own errors on purpose.
+    private readonly MemoryLogSink _log = MemoryLogSink.ForThisThread();
     private readonly List<ObjectCensus> _loads = new();
+    private readonly List<WeakReference<Scene>> _scenes = new();
 
     private MainLevelSession(int seed, float? phaseSeconds)
     {
         Log.AddSink(_log);
-        SharedRandom.Seed(seed);
-        Engine = new GameEngine();
+        Engine = new GameEngine(new EngineOptions { Seed = seed });
         Host = new HeadlessHost(Engine, strict: false);
         GameSetup.Register(Engine, new GameOptions { Autoplay = true, PhaseSeconds = phaseSeconds });
         Meter = PhysicsStepMeter.Install(Engine);
@@ -45,6 +47,9 @@ internal sealed class MainLevelSession : IDisposable
     /// over that the replay button ends adds one.</summary>
     public IReadOnlyList<ObjectCensus> CensusAtLoads => _loads;
 
+    /// <summary>Each load of the run scene, held weakly, so a test can tell whether an old one lingers.</summary>
+    public IEnumerable<WeakScene> LoadedScenes => _scenes.Select(w => new WeakScene(w));
+
     public RunStatistics Statistics => RunStatistics.For(Engine);
 
     /// <summary>The errors logged since the session started.</summary>
@@ -53,6 +58,8 @@ internal sealed class MainLevelSession : IDisposable
     public GameManager? Game => GameManager.TryGetInstance(Engine, out var game) ? game : null;
 
     public LevelManager? Level => LevelManager.TryGetInstance(Engine, out var level) ? level : null;
+
+    public AudioManager? Music => AudioManager.TryGet(Engine, out var music) ? music : null;
 
     public bool InProgress => Game is { Status: GameStatus.GameInProgress, paused: false };
 
@@ -80,6 +87,14 @@ internal sealed class MainLevelSession : IDisposable
 
     private void OnSceneLoaded(Scene scene, LoadSceneMode mode)
     {
-        if (scene.Name == SceneNames.MainLevel) _loads.Add(Census());
+        if (scene.Name != SceneNames.MainLevel) return;
+        _loads.Add(Census());
+        _scenes.Add(new WeakReference<Scene>(scene));
     }
+}
+
+/// <summary>A scene as a test may look at it without keeping it alive.</summary>
+internal readonly record struct WeakScene(WeakReference<Scene> Reference)
+{
+    public bool IsAlive => Reference.TryGetTarget(out _);
 }

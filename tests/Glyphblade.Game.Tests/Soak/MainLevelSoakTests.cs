@@ -1,10 +1,10 @@
+using System.Runtime.CompilerServices;
 namespace Glyphblade.Game.Tests.Soak;
 
 /// <summary>
 /// The run scene played by the autoplay bot for a long time, headless: it must keep running without a
 /// failure, and what it holds must not creep up with time or with the game overs that reload it.
 /// </summary>
-[Collection(SoakCollection.Name)]
 public class MainLevelSoakTests
 {
     private const int FramesPerMinute = 60 * MainLevelSession.FramesPerSecond;
@@ -34,35 +34,42 @@ public class MainLevelSoakTests
     }
 
     [Fact]
-    public void MainLevel_RepeatedGameOversAndReplays_ReloadTheSameSceneAndKeepTheHeapFlat()
+    public void MainLevel_RepeatedGameOversAndReplays_ReloadTheSameSceneAndLeaveNoSceneBehind()
     {
         const int GameOvers = 5;
         using var session = MainLevelSession.Start(seed: 5);
-        var heapAfterReload = new List<long>();
-        for (var i = 0; i < GameOvers; i++)
-        {
-            Assert.True(session.StepUntil(() => HeroCanDie(session), 20 * MainLevelSession.FramesPerSecond), "the run never got going");
-            session.Step(2 * MainLevelSession.FramesPerSecond);
-            Assert.True(session.StepUntil(() => HeroCanDie(session), 20 * MainLevelSession.FramesPerSecond), "the hero stayed invincible");
-            var loads = session.CensusAtLoads.Count;
-            var level = session.Level!;
-            session.Game!.CurrentLives = 1;
-            level.KillCharacter(level.CurrentPlayableCharacters[0], relocate: true);
-            // The bot taps "Replay" on the game-over screen; the level manager fades out and reloads.
-            Assert.True(session.StepUntil(() => session.CensusAtLoads.Count > loads, 15 * MainLevelSession.FramesPerSecond),
-                $"game over {i + 1} was not followed by a reload");
-            session.Step(1);
-            heapAfterReload.Add(GC.GetTotalMemory(forceFullCollection: true));
-        }
+        for (var i = 0; i < GameOvers; i++) PlayToGameOverAndReplay(session, i);
 
         Assert.True(session.Errors.Count == 0, "errors were logged:\n" + string.Join("\n", session.Errors.Take(5)));
         Assert.Equal(GameOvers + 1, session.CensusAtLoads.Count);
         AssertLoadsAlike(session.CensusAtLoads);
-        // The first replay may still create what lives for the whole application (the audio manager);
-        // after it, a scene left behind by each reload would add up run after run (about 800 KB a reload),
-        // while the heap's own noise between reloads stays within a few hundred KB.
-        var growth = heapAfterReload[^1] - heapAfterReload[0];
-        Assert.True(growth < 640 * 1024, $"the heap grew by {growth / 1024} KB over {GameOvers - 1} reloads: {string.Join(", ", heapAfterReload)}");
+        // A scene that something still holds after its reload (an event handler, a static, a pooled
+        // object's reference) would add up run after run. The first scene may stay reachable through what
+        // lives for the whole application and was made there (the audio manager), and the last one left
+        // through what the newest load still refers to; every scene between them must be gone.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        var kept = session.LoadedScenes.Select((scene, i) => (scene, i))
+            .Where(s => s.i > 0 && s.i < GameOvers - 1 && s.scene.IsAlive).Select(s => s.i).ToList();
+        Assert.True(kept.Count == 0, $"scenes {string.Join(", ", kept)} of the {GameOvers} left by a reload are still reachable");
+    }
+
+    // Not inlined, so nothing of the scene it plays lingers in the test's own locals.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void PlayToGameOverAndReplay(MainLevelSession session, int round)
+    {
+        Assert.True(session.StepUntil(() => HeroCanDie(session), 20 * MainLevelSession.FramesPerSecond), "the run never got going");
+        session.Step(2 * MainLevelSession.FramesPerSecond);
+        Assert.True(session.StepUntil(() => HeroCanDie(session), 20 * MainLevelSession.FramesPerSecond), "the hero stayed invincible");
+        var loads = session.CensusAtLoads.Count;
+        var level = session.Level!;
+        session.Game!.CurrentLives = 1;
+        level.KillCharacter(level.CurrentPlayableCharacters[0], relocate: true);
+        // The bot taps "Replay" on the game-over screen; the level manager fades out and reloads.
+        Assert.True(session.StepUntil(() => session.CensusAtLoads.Count > loads, 15 * MainLevelSession.FramesPerSecond),
+            $"game over {round + 1} was not followed by a reload");
+        session.Step(1);
     }
 
     private static bool HeroCanDie(MainLevelSession session) =>

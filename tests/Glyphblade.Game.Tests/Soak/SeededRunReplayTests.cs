@@ -5,7 +5,6 @@ namespace Glyphblade.Game.Tests.Soak;
 /// a result lands must not depend on when that thread got to it, or kills, combos and slow motion (and
 /// with them the distance) drift apart between two runs of the same seed.
 /// </summary>
-[Collection(SoakCollection.Name)]
 public class SeededRunReplayTests
 {
     [Fact]

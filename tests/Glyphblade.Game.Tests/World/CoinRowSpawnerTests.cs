@@ -1,3 +1,4 @@
+using Glyphblade.Game.Core;
 using System.Numerics;
 using Glyphblade.Engine.Objects;
 using Glyphblade.Engine.Physics;
@@ -18,7 +19,7 @@ public class CoinRowSpawnerTests
         SceneObject platform = null!;
         platform = world.Create("platform", new Vector3(2f, 0f, 0f), obj =>
         {
-            obj.Layer = PhysicsLayers.Ground;
+            obj.Layer = GameLayers.Ground;
             obj.Tag = "Untagged";
             obj.AddComponent<BoxCollider2D>().Size = new Vector2(4f, 1f);
             var spot = world.Engine.CreateObject("coin spot", obj.Transform);
@@ -26,7 +27,7 @@ public class CoinRowSpawnerTests
             var spawner = spot.AddComponent<CoinRowSpawner>();
             spawner.coinRow = rowTemplate;
             spawner.platformTag = "Platform";
-            spawner.platformLayerMask = 1 << PhysicsLayers.Ground;
+            spawner.platformLayerMask = 1 << GameLayers.Ground;
             spawner.offsetY = 1.5f;
         });
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Glyphblade.Engine.Objects;
 using Glyphblade.Engine.Physics;
 using Glyphblade.Engine.Rendering;
+using Glyphblade.Game.Core;
 using Glyphblade.Game.World;
 
 namespace Glyphblade.Game.Tests.World;
@@ -11,7 +12,7 @@ public class SetPieceTests
 {
     private static SceneObject Ground(WorldFixture world, float x = 0f) => world.Create("ground", new Vector3(x, -0.5f, 0f), obj =>
     {
-        obj.Layer = PhysicsLayers.Ground;
+        obj.Layer = GameLayers.Ground;
         obj.AddComponent<BoxCollider2D>().Size = new Vector2(10f, 1f);
     });
 
@@ -26,7 +27,7 @@ public class SetPieceTests
             obj.AddComponent<BoxCollider2D>().Size = box;
             shadow = obj.AddComponent<Shadow>();
             shadow.ShadowTemplate = template;
-            shadow.GroundMask = 1 << PhysicsLayers.Ground;
+            shadow.GroundMask = 1 << GameLayers.Ground;
         });
         return shadow;
     }

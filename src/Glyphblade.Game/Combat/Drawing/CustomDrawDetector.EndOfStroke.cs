@@ -50,14 +50,16 @@ public partial class CustomDrawDetector
             var job = _pending[0];
             _pending.RemoveAt(0);
             job.WaitForWorker();
+            bool recognized;
             try
             {
-                RaiseResults(job);
+                recognized = RaiseResults(job);
             }
             finally
             {
                 _spareJobs.Push(job);
             }
+            AttemptEnded?.Invoke(recognized);
         }
     }
 
@@ -69,7 +71,13 @@ public partial class CustomDrawDetector
     protected virtual GestureMatch RecognizeOnWorker(DrawingData drawing, bool normalizeScale) =>
         recognizer.Recognize(drawing, normalizeScale);
 
-    private void RaiseResults(RecognitionJob job)
+    /// <summary>Raised once per lift, after all its results, with whether one of them was recognized.</summary>
+    public event Action<bool>? AttemptEnded;
+
+    /// <summary>Raised when a finger starts a stroke.</summary>
+    public event Action? StrokeStarted;
+
+    private bool RaiseResults(RecognitionJob job)
     {
         for (var size = job.LargestSize; size >= job.SmallestSize; size--)
         {
@@ -85,10 +93,11 @@ public partial class CustomDrawDetector
                     for (var i = job.Sources.Count - size; i < job.Sources.Count; i++) kept.Add(job.Sources[i]);
                     UpdateLines();
                 }
-                return;
+                return true;
             }
             OnRecognize.Invoke(GestureMatch.Empty);
         }
+        return false;
     }
 
     /// <summary>Results still owed when the detector stops are dropped, as its routines would be; their

@@ -24,6 +24,7 @@ public partial class CustomDrawDetector
         }
         strokes.Add(new StrokeLine());
         AppendUnlessSame(strokes[^1], finger.ScreenPosition);
+        StrokeStarted?.Invoke();
         UpdateLines();
     }
 

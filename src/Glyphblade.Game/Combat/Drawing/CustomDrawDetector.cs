@@ -90,13 +90,7 @@ public partial class CustomDrawDetector : Component
     }
 
     /// <summary>True when any enemy in <see cref="enemyControllerRuntime"/> is active (the first one found ends the scan).</summary>
-    public bool isEnemyActive()
-    {
-        var enemies = enemyControllerRuntime.Items;
-        for (var i = 0; i < enemies.Count; i++)
-            if (enemies[i].enemyActive) return true;
-        return false;
-    }
+    public bool isEnemyActive() => enemyControllerRuntime.AnyActive();
 
     protected override void OnCreated()
     {

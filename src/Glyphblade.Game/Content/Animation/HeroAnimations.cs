@@ -52,6 +52,10 @@ public static partial class HeroAnimations
     public static AnimatorController ForStore(GameContent content, string skinId) =>
         Single(content, $"hero@{skinId}.store", Idle, HeroSkins.SpriteName(SpriteNames.HeroIdle, skinId));
 
+    /// <summary>The rainbow overlay of the store's preview.</summary>
+    public static AnimatorController ForStoreOverlay(GameContent content) =>
+        Single(content, "heroOverlay.store", Idle, HeroSkins.OverlayName(SpriteNames.HeroIdle));
+
     private static AnimatorController Single(GameContent content, string name, string state, string sprite)
     {
         ArgumentNullException.ThrowIfNull(content);

@@ -49,11 +49,13 @@ internal static class CombatBuilder
         var manager = managers.AddComponent<EnemyManager>();
         manager.enemyControllerRuntimeSet = assets.Enemies;
         manager.timeManager = assets.TimeManager;
-        manager.counter = assets.Coins;
-        manager.upgradeDatabase = assets.Upgrades;
 
         var detector = DrawArea(hud.Canvas.Transform, assets);
         detector.OnRecognize.AddListener(manager.OnRecognize);
+        detector.AttemptEnded += manager.OnAttemptEnded;
+        var feedback = detector.SceneObject.AddComponent<StrokeFeedback>();
+        feedback.detector = detector;
+        manager.Judged += feedback.Show;
 
         Bind(hud, assets);
         return spawner;

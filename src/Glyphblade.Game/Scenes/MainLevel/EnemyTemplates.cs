@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glyphblade.Engine.Maths;
 using Glyphblade.Engine.Objects;
 using Glyphblade.Engine.Physics;
 using Glyphblade.Engine.Rendering;
@@ -61,14 +62,20 @@ internal static class EnemyTemplates
         controller.timeManager = assets.TimeManager;
         controller.slashPool = assets.SlashPool;
         controller.splatterPool = assets.SplatterPool;
+        controller.kill.coinCounter = assets.Coins;
         controller.currentDifficulty = assets.Difficulty;
         controller.maxTime = countdown;
         controller.extraMaxTime = upgradedCountdown;
         controller.searchForGround = true;
         controller.offset = StandingHeight;
 
-        controller.arrowControllers.Add(Arrow(enemy, content, new Vector3(0f, 1.55f, 0f)));
-        controller.arrowControllers.Add(Arrow(enemy, content, new Vector3(0.35f, 1.55f, 0f)));
+        controller.arrowControllers.Add(Arrow(enemy, content, new Vector3(0f, ArrowHeight, 0f)));
+        controller.arrowControllers.Add(Arrow(enemy, content, new Vector3(0.35f, ArrowHeight, 0f)));
+        Countdown(enemy, controller);
+
+        var flinch = enemy.AddComponent<EnemyFlinch>();
+        flinch.graphics = graphics;
+        controller.flinch = flinch;
 
         controller.leftUp = Templates.Child(enemy, "LeftUp", new Vector3(-0.95f, 1f, 0f)).Transform;
         controller.rightUp = Templates.Child(enemy, "RightUp", new Vector3(0.95f, 1f, 0f)).Transform;
@@ -93,6 +100,37 @@ internal static class EnemyTemplates
         ground.PulseMode = ProbePulseMode.Manual;
         controller.groundSensor = ground;
         return enemy;
+    }
+
+    /// <summary>Height of the arrows over the enemy's origin; the countdown ring circles them.</summary>
+    public const float ArrowHeight = 1.55f;
+
+    /// <summary>
+    /// The countdown ring round the arrows: radius 0.6 clears one arrow's pulse (its picture is about
+    /// 0.7 units across at its widest), 0.85 clears two side by side; two pixels wide over a dim
+    /// track three pixels wide, both over the arrows' layer so nothing hides the time left.
+    /// </summary>
+    private static void Countdown(SceneObject enemy, EnemyController controller)
+    {
+        var ringObject = Templates.Child(enemy, "Countdown", new Vector3(0f, ArrowHeight, 0f));
+        var ring = ringObject.AddComponent<CountdownRing>();
+        ring.enemy = controller;
+        ring.radius = 0.6f;
+        ring.pairRadius = 0.85f;
+        ring.track = RingLine(ringObject, "Track", 0.19f, new Color(0f, 0f, 0f, 0.45f), order: 1);
+        ring.arc = RingLine(ringObject, "Arc", 0.125f, CountdownRing.FullColor, order: 2);
+    }
+
+    private static LineRenderer RingLine(SceneObject ring, string name, float width, Color color, int order)
+    {
+        var line = Templates.Child(ring, name, Vector3.Zero).AddComponent<LineRenderer>();
+        line.UseWorldSpace = false;
+        line.Width = width;
+        line.Color = color;
+        line.SortingLayer = SortingLayers.Effects;
+        line.SortingOrder = order;
+        line.Enabled = false;
+        return line;
     }
 
     private static ArrowController Arrow(SceneObject enemy, GameContent content, Vector3 position)

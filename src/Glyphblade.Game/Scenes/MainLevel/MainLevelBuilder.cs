@@ -40,7 +40,7 @@ public static class MainLevelBuilder
         WorldFactory.Camera(scene, new Vector3(0f, 0f, -10f), Color.FromHex("#1b1230"));
         // The halves of a cut enemy tumble onto the rooftops, not into the hero: scrolling away, they
         // would shove him out of his column and off the left edge of the view.
-        PhysicsWorld2D.For(engine).IgnoreLayerCollision(PhysicsLayers.SpriteCut, PhysicsLayers.Player);
+        PhysicsWorld2D.For(engine).IgnoreLayerCollision(GameLayers.SpriteCut, GameLayers.Player);
         var hud = HudBuilder.Build(scene, content);
 
         var firstLevel = world.Levels.levels.First(l => l.id == world.Levels.chains[0].levels[0]);

@@ -1,3 +1,4 @@
+using Glyphblade.Game.Core;
 using System.Numerics;
 using Glyphblade.Engine.Objects;
 using Glyphblade.Engine.Physics;
@@ -22,7 +23,7 @@ internal static class PlatformTemplates
 
     public static SceneObject Build(GameContent content, string look, int width, RunAssets assets, IReadOnlyList<string>? looks = null)
     {
-        var platform = new SceneObject($"Platform {look} {width}") { Tag = "Ground", Layer = PhysicsLayers.Ground };
+        var platform = new SceneObject($"Platform {look} {width}") { Tag = "Ground", Layer = GameLayers.Ground };
         var collider = platform.AddComponent<BoxCollider2D>();
         collider.Size = new Vector2(width, Rows);
         collider.Offset = new Vector2(0f, -Rows / 2f);

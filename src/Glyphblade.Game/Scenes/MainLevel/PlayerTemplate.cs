@@ -1,3 +1,4 @@
+using Glyphblade.Game.Core;
 using System.Numerics;
 using Glyphblade.Engine.Animation;
 using Glyphblade.Engine.Objects;
@@ -27,7 +28,7 @@ internal static class PlayerTemplate
 
     public static SceneObject Build(GameContent content, RunAssets assets)
     {
-        var player = new SceneObject("Player") { Tag = "Player", Layer = PhysicsLayers.Player };
+        var player = new SceneObject("Player") { Tag = "Player", Layer = GameLayers.Player };
         var body = player.AddComponent<Rigidbody2D>();
         body.BodyType = RigidbodyType2D.Dynamic;
         body.Mass = 1f;

@@ -1,6 +1,7 @@
 using Glyphblade.Engine.Loop;
 using Glyphblade.Game.Combat;
 using Glyphblade.Game.Core;
+using Glyphblade.Game.Run;
 using Glyphblade.Game.Meta;
 using Glyphblade.Game.World;
 
@@ -45,15 +46,9 @@ public sealed class RunAssets
     public static RunAssets For(GameEngine engine)
     {
         var store = engine.Assets;
-        var upgrades = store.TryGet<UpgradeDatabase>(UpgradeCatalogue.AssetName, out var existing)
-            ? existing
-            : store.Load(UpgradeCatalogue.AssetName, UpgradeCatalogue.CreateDatabase());
+        var upgrades = MetaAssets.Upgrades(engine);
         var layerSpeeds = store.TryGet<LayerSpeedDatabase>("LayerSpeeds", out var speeds) ? speeds : store.Load("LayerSpeeds", DefaultLayerSpeeds());
-        if (!store.TryGet<SkinDatabase>(SkinCatalogue.AssetName, out var skins))
-        {
-            skins = store.Load(SkinCatalogue.AssetName, SkinCatalogue.CreateDatabase(Content.GameContent.For(engine), engine.Preferences));
-            skins.currentSkin = skins.GetCurrentSkin(engine.Preferences);
-        }
+        var skins = MetaAssets.Skins(engine);
         return new RunAssets
         {
             Coins = store.Get<IntVariable>("RunCoins"),

@@ -8,11 +8,36 @@ using Glyphblade.Game.World;
 
 namespace Glyphblade.Game.Scenes.MainLevel;
 
-/// <summary>The life markers in the corner of the run (the levels' scenery is built by
-/// <see cref="LevelChainBuilder"/>).</summary>
+/// <summary>A themed backdrop for the screens outside the run (the run's levels are built by
+/// <see cref="LevelChainBuilder"/>), and the life markers in the corner of the run.</summary>
 internal static class SceneryBuilder
 {
     private const float ViewLeft = -15f;
+    private const float ViewBottom = -8.4375f;
+
+    /// <summary>The theme's still sky and its two skyline strips, drifting slower the farther they are
+    /// (without a run they drift at their layer's own pace).</summary>
+    public static void Build(Scene scene, GameContent content, RunAssets assets, string theme = "city")
+    {
+        Strip(scene, content, assets, $"bg.{theme}.sky", null, ViewBottom, 0);
+        Strip(scene, content, assets, $"bg.{theme}.far", BackgroundLayer.Background_1, ViewBottom + 2f, 1);
+        Strip(scene, content, assets, $"bg.{theme}.near", BackgroundLayer.Background_0, ViewBottom - 3f, 2);
+    }
+
+    private static void Strip(Scene scene, GameContent content, RunAssets assets, string spriteName, BackgroundLayer? layer, float bottom, int order)
+    {
+        var strip = scene.CreateObject(spriteName);
+        strip.Transform.Position = new Vector3(ViewLeft, bottom, 0f);
+        var renderer = strip.AddComponent<SpriteRenderer>();
+        renderer.Sprite = content.Sprite(spriteName);
+        renderer.SortingLayer = SortingLayers.Background;
+        renderer.SortingOrder = order;
+        if (layer == null) return;
+        var parallax = strip.AddComponent<Parallax>();
+        parallax.BoundsBasedOn = Engine.Runner.PoolableObjectBounds.Renderer;
+        parallax.layerSpeedDatabase = assets.LayerSpeeds;
+        parallax.backgroundLayer = layer.Value;
+    }
 
     /// <summary>One heart per possible life, left to right; each flips to its empty picture when its
     /// animator's "Dead" turns true.</summary>

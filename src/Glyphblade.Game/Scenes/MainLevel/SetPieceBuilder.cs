@@ -80,7 +80,7 @@ internal static class SetPieceBuilder
         bob.Frequency = 3f;
         var shadow = bird.AddComponent<Shadow>();
         shadow.ShadowTemplate = ShadowTemplate(content);
-        shadow.GroundMask = PhysicsLayers.GetMask("Ground");
+        shadow.GroundMask = 1 << GameLayers.Ground;
         shadow._rayLength = 14f;
         // A bird 4 units up casts its shadow 1.2 units to the left, a third of its size.
         shadow.MaximumVerticalDistance = 10f;
@@ -100,7 +100,7 @@ internal static class SetPieceBuilder
     /// <summary>A forest spirit: a coin that flies to the hero once he comes near.</summary>
     private static SceneObject Spirit(GameContent content, RunAssets assets)
     {
-        var spirit = new SceneObject("Spirit") { Layer = PhysicsLayers.NameToLayer("Pickup") };
+        var spirit = new SceneObject("Spirit") { Layer = GameLayers.Pickup };
         Templates.Animated(spirit, content, "setpiece.spirit", SortingLayers.Default, 5);
         var body = spirit.AddComponent<CircleCollider2D>();
         body.Radius = 0.45f;
@@ -112,7 +112,7 @@ internal static class SetPieceBuilder
         InTheWorld(spirit, assets);
 
         var reach = Templates.Child(spirit, "Reach", Vector3.Zero);
-        reach.Layer = PhysicsLayers.NameToLayer("Pickup");
+        reach.Layer = GameLayers.Pickup;
         var reachTrigger = reach.AddComponent<CircleCollider2D>();
         reachTrigger.Radius = 2.5f;
         reachTrigger.IsTrigger = true;

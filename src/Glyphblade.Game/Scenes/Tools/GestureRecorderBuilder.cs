@@ -41,6 +41,11 @@ public static class GestureRecorderBuilder
         screen.status = UiFactory.Label(root, "Status", "Draw a gesture.", UiFactory.TopLeft, new Vector2(16, 44),
             new Vector2(930, 30), 20, Color.FromHex("#f7e8ff"));
 
+        screen.scores = UiFactory.Label(root, "Scores", "", UiFactory.TopRight, new Vector2(-16, 84),
+            new Vector2(320, 420), 18, Color.FromHex("#f7e8ff"));
+        screen.strokeRules = UiFactory.Label(root, "Stroke rules", "", UiFactory.TopLeft, new Vector2(16, 76),
+            new Vector2(560, 30), 18, Color.FromHex("#9be7ff"));
+
         var button = content.Sprite("ui.button");
         var border = new SliceBorder(4, 4, 4, 4);
         var ids = ArrowGesturePatterns.Ids;
@@ -52,6 +57,8 @@ public static class GestureRecorderBuilder
             UiFactory.Button(root, id, id, button, border, UiFactory.BottomLeft, new Vector2(x, y), new Vector2(170, 52),
                 () => screen.Commit(id), 20);
         }
+        UiFactory.Button(root, "Stroke rules", "Order/direction", button, border, UiFactory.BottomLeft, new Vector2(16, -192),
+            new Vector2(170, 52), screen.ToggleStrokeRules, 18);
         UiFactory.Button(root, "Clear", "Clear", button, border, UiFactory.BottomLeft, new Vector2(16 + 3 * 180, -68),
             new Vector2(170, 52), screen.Clear, 20);
         UiFactory.Button(root, "Save", "Save", button, border, UiFactory.BottomLeft, new Vector2(16 + 4 * 180, -68),

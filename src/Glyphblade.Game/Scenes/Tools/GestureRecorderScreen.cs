@@ -10,16 +10,31 @@ namespace Glyphblade.Game.Scenes.Tools;
 /// <summary>
 /// Records gesture patterns from real mouse or touch input: draw, then press the button of the id to
 /// store the drawing under; "Save" writes every recorded pattern as pattern JSON to the chosen file
-/// (also at quit). Strokes that start on a button are taps on it, not drawing.
+/// (also at quit). Strokes that start on a button are taps on it, not drawing. While drawing, the drawing's
+/// score against every recorded pattern is shown, so a new gesture that passes for another one shows at
+/// once. New patterns keep the stroke order and direction as drawn (the arrows), or take any order and
+/// direction (shapes of several strokes), as toggled.
 /// </summary>
 public sealed class GestureRecorderScreen : Component
 {
     public string outputPath = "gestures.json";
     public List<LinePolyline> lines = new();
     public TextLabel? status;
+    public TextLabel? scores;
+    public TextLabel? strokeRules;
+
+    /// <summary>Score from which a drawing counts as the pattern in a fight (the draw detector's default).</summary>
+    public float acceptance = 0.8f;
+
+    /// <summary>Most pattern scores listed.</summary>
+    public int scoreLines = 12;
+
+    /// <summary>Whether new patterns keep their stroke order and directions.</summary>
+    public bool keepOrderAndDirection = true;
 
     private readonly GestureRecorder _recorder = new();
     private bool _drawing;
+    private float[] _scores = new float[16];
     private Action<Finger>? _down, _update, _up;
 
     protected override void OnEnabled()
@@ -47,10 +62,26 @@ public sealed class GestureRecorderScreen : Component
     public void Commit(string id)
     {
         if (_recorder.Drawing.lines.Count == 0) { Say("Draw something first."); return; }
-        _recorder.Commit(id);
+        _recorder.Commit(id, keepOrderAndDirection, keepOrderAndDirection);
         _recorder.ClearDrawing();
         Redraw();
         Say($"Recorded \"{id}\" ({_recorder.Recorded.Count} patterns). Draw the next one.");
+    }
+
+    /// <summary>Switches new patterns between stroke order and direction as drawn and any.</summary>
+    public void ToggleStrokeRules()
+    {
+        keepOrderAndDirection = !keepOrderAndDirection;
+        ShowStrokeRules();
+        Say(keepOrderAndDirection
+            ? "New patterns keep stroke order and direction (arrows)."
+            : "New patterns take any stroke order and direction (shapes).");
+    }
+
+    protected override void OnStarted()
+    {
+        ShowStrokeRules();
+        ShowScores();
     }
 
     public void Clear()
@@ -98,8 +129,24 @@ public sealed class GestureRecorderScreen : Component
         Redraw();
     }
 
+    private void ShowStrokeRules()
+    {
+        if (strokeRules != null)
+            strokeRules.Text = keepOrderAndDirection ? "Strokes: order and direction as drawn" : "Strokes: any order and direction";
+    }
+
+    private void ShowScores()
+    {
+        if (scores == null) return;
+        if (_scores.Length < _recorder.Recorded.Count)
+            Array.Resize(ref _scores, _recorder.Recorded.Count * 2);
+        int count = _recorder.ScoreDrawing(_scores);
+        scores.Text = RecordedScoresText.Format(_recorder.Recorded, _scores.AsSpan(0, count), acceptance, scoreLines);
+    }
+
     private void Redraw()
     {
+        ShowScores();
         var strokes = _recorder.Drawing.lines;
         for (var i = 0; i < lines.Count; i++)
         {

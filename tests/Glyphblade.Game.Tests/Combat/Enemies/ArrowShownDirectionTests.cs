@@ -12,7 +12,6 @@ namespace Glyphblade.Game.Tests.Combat.Enemies;
 /// direction, on both arrows of a two-gesture enemy, and whether the enemy stands as built, mirrored or
 /// turned (after its arrows were pointed), each visible arrow points the way its gesture must be drawn.
 /// </summary>
-[Collection(SoakCollection.Name)]
 public class ArrowShownDirectionTests
 {
     public static TheoryData<string, Vector3, float> Stances() => new()

@@ -1,3 +1,4 @@
+using Glyphblade.Game.Core;
 using System.Numerics;
 using Glyphblade.Engine.Physics;
 using Glyphblade.Engine.Rendering;
@@ -53,7 +54,7 @@ public class EnemyKillTests
         Assert.Same(halves[0].Transform, slash.objectToFollow);
         foreach (var half in halves)
         {
-            Assert.Equal(PhysicsLayers.SpriteCut, half.Layer);
+            Assert.Equal(GameLayers.SpriteCut, half.Layer);
             Assert.NotNull(half.GetComponent<Rigidbody2D>());
             Assert.NotNull(half.GetComponent<MovingObjectWithRigidbody>());
             Assert.NotNull(half.GetComponent<OutOfBoundsRecycleNoPool>());

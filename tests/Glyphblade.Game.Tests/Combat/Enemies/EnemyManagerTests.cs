@@ -42,8 +42,8 @@ public class EnemyManagerTests
         Assert.False(enemy.SceneObject.ActiveSelf);
         Assert.Equal(points + 1000f, rig.Game.Points, 1);
         Assert.Equal(1, rig.Combo.value);
-        Assert.True(rig.Player.animator.GetBool(EnemyManager.AttackTrigger));
-        Assert.True(rig.Player.rainbowAnimator.GetBool(EnemyManager.AttackTrigger));
+        Assert.True(rig.Player.animator.GetBool(Glyphblade.Game.Content.Animation.HeroAnimations.AttackTrigger));
+        Assert.True(rig.Player.rainbowAnimator.GetBool(Glyphblade.Game.Content.Animation.HeroAnimations.AttackTrigger));
         Assert.True(rig.Manager.IsInvoking(nameof(EnemyManager.Shake)));
         Assert.DoesNotContain(EnemyManager.ErrorSoundId, rig.PlayedSounds());
     }
@@ -128,14 +128,14 @@ public class EnemyManagerTests
     public void Kill_PaysACoinOnlyWithCoinKill(bool coinKill, int coins)
     {
         var rig = EnemyRig.Load(coinKill: coinKill);
-        rig.Engine.Preferences.SetInt(EnemyManager.CoinsKey, 40);
+        rig.Engine.Preferences.SetInt(Glyphblade.Game.Meta.CoinBalance.Key, 40);
         rig.Coins.value = 3;
         var enemy = rig.ActiveEnemy();
 
         rig.Manager.OnRecognize(MatchOf(enemy));
 
         Assert.Equal(3 + coins, rig.Coins.value);
-        Assert.Equal(40 + coins, rig.Engine.Preferences.GetInt(EnemyManager.CoinsKey));
+        Assert.Equal(40 + coins, rig.Engine.Preferences.GetInt(Glyphblade.Game.Meta.CoinBalance.Key));
         Assert.Equal(1, rig.Combo.value);
         Assert.Equal(coinKill, rig.PlayedSounds().Contains("coin"));
     }

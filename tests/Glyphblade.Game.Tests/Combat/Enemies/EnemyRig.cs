@@ -39,7 +39,7 @@ internal sealed class EnemyRig
 
     private EnemyRig() { }
 
-    public HeadlessHost Host { get; } = new() { FrameTime = Frame };
+    public HeadlessHost Host { get; } = GameHosts.New(Frame);
     public GameEngine Engine => Host.Engine;
     public GameTime Clock => Engine.Time;
     public RecordingAudioBackend Audio { get; } = new();
@@ -127,7 +127,7 @@ internal sealed class EnemyRig
         Engine.Scenes.Register("MainLevel", scene =>
         {
             var ground = scene.CreateObject("Ground");
-            ground.Layer = PhysicsLayers.Ground;
+            ground.Layer = GameLayers.Ground;
             ground.Tag = "Ground";
             ground.Transform.Position = new Vector3(10f, -0.5f, 0f);
             ground.AddComponent<BoxCollider2D>().Size = new Vector2(60f, 1f);
@@ -139,7 +139,7 @@ internal sealed class EnemyRig
             var spawn = scene.CreateObject("Spawn");
             spawn.Transform.Position = new Vector3(0f, 0.02f, 0f);
             var start = spawn.AddComponent<StartingPosition>();
-            start.layerMask = 1 << PhysicsLayers.Ground;
+            start.layerMask = 1 << GameLayers.Ground;
             start.startingPosition = scene.CreateObject("Marker", spawn.Transform);
             start.startingPosition.Transform.Position = spawn.Transform.Position;
 
@@ -155,8 +155,6 @@ internal sealed class EnemyRig
             Manager = scene.CreateObject("EnemyManager").AddComponent<EnemyManager>();
             Manager.enemyControllerRuntimeSet = Enemies;
             Manager.timeManager = Time;
-            Manager.counter = Coins;
-            Manager.upgradeDatabase = Upgrades;
 
             var slash = new SceneObject("Slash");
             slash.AddComponent<SimpleObjectFollower>();
@@ -183,7 +181,7 @@ internal sealed class EnemyRig
 
     private SceneObject EnemyTemplate(ObjectPoolRuntimeSet slashSlot, ObjectPoolRuntimeSet splatterSlot)
     {
-        var root = new SceneObject("Enemy") { Layer = PhysicsLayers.Enemy };
+        var root = new SceneObject("Enemy") { Layer = GameLayers.Enemy };
         root.SetActive(false);
         root.AddComponent<BoxCollider2D>().Size = new Vector2(1f, 1.6f);
         var enemy = root.AddComponent<EnemyController>();
@@ -198,7 +196,15 @@ internal sealed class EnemyRig
         enemy.extraMaxTime = 4.5f;
         enemy.slashPool = slashSlot;
         enemy.splatterPool = splatterSlot;
+        enemy.kill.coinCounter = Coins;
         enemy.graphics = Child(root, "Graphics", Vector3.Zero);
+        enemy.graphics.AddComponent<SpriteRenderer>();
+        enemy.flinch = root.AddComponent<EnemyFlinch>();
+        enemy.flinch.graphics = enemy.graphics;
+        var ring = Child(root, "Countdown", new Vector3(0f, 1.5f, 0f)).AddComponent<CountdownRing>();
+        ring.enemy = enemy;
+        ring.arc = Child(ring.SceneObject, "Arc", Vector3.Zero).AddComponent<LineRenderer>();
+        ring.arc.UseWorldSpace = false;
         enemy.deathPose = Child(root, "DeathPose", Vector3.Zero);
         enemy.deathPose.AddComponent<SpriteRenderer>().Sprite = DeathSprite();
         for (var i = 0; i < 2; i++)
@@ -209,14 +215,14 @@ internal sealed class EnemyRig
         enemy.raySensor2D = Child(root, "Ray", Vector3.Zero).AddComponent<LineOfSightProbe>();
         enemy.raySensor2D.Direction = -Vector2.UnitX;
         enemy.raySensor2D.Length = 10f;
-        enemy.raySensor2D.LayerMask = 1 << PhysicsLayers.Player;
+        enemy.raySensor2D.LayerMask = 1 << GameLayers.Player;
         enemy.rangeSensor2D = Child(root, "Range", Vector3.Zero).AddComponent<ProximityProbe>();
         enemy.rangeSensor2D.Radius = 1.5f;
-        enemy.rangeSensor2D.LayerMask = 1 << PhysicsLayers.Player;
+        enemy.rangeSensor2D.LayerMask = 1 << GameLayers.Player;
         enemy.groundSensor = Child(root, "GroundProbe", Vector3.Zero).AddComponent<LineOfSightProbe>();
         enemy.groundSensor.Direction = -Vector2.UnitY;
         enemy.groundSensor.Length = 5f;
-        enemy.groundSensor.LayerMask = 1 << PhysicsLayers.Ground;
+        enemy.groundSensor.LayerMask = 1 << GameLayers.Ground;
         enemy.groundSensor.PulseMode = ProbePulseMode.Manual;
         enemy.leftUp = Child(root, "LeftUp", new Vector3(-0.5f, 0.8f, 0f)).Transform;
         enemy.rightUp = Child(root, "RightUp", new Vector3(0.5f, 0.8f, 0f)).Transform;
@@ -235,7 +241,7 @@ internal sealed class EnemyRig
 
     private SceneObject PlayerTemplate(ObjectPoolRuntimeSet smoke, ObjectPoolRuntimeSet splatter)
     {
-        var root = new SceneObject("Player") { Layer = PhysicsLayers.Player };
+        var root = new SceneObject("Player") { Layer = GameLayers.Player };
         var body = root.AddComponent<Rigidbody2D>();
         body.FreezeRotation = true;
         var box = root.AddComponent<BoxCollider2D>();
@@ -265,7 +271,7 @@ internal sealed class EnemyRig
         var animator = holder.AddComponent<Animator>();
         var controller = new AnimatorController(name);
         controller.AddState("Run", null);
-        controller.AddTrigger(EnemyManager.AttackTrigger);
+        controller.AddTrigger(Glyphblade.Game.Content.Animation.HeroAnimations.AttackTrigger);
         animator.Controller = controller;
         return animator;
     }

@@ -72,4 +72,24 @@ public class SlashEffectTests
         Assert.Equal(new Vector3(1f, 2f, 0f), follower.Transform.Position);
         Assert.Null(follower.objectToFollow);
     }
+
+    [Fact]
+    public void Streak_FlashesAlongTheCut_AndFadesOnTheRealClockEvenInSlowMotion()
+    {
+        var (slash, _) = Slash();
+        _host.Engine.Time.TimeScale = 0.06f;
+        slash.SceneObject.SetActive(true);
+
+        slash.FlashAlong(new Vector2(1f, 0f), new Vector2(-1f, 0.5f));
+
+        var streak = slash.streak!;
+        Assert.Equal(1f, streak.Color.A);
+        Assert.Equal(slash.streakWidth, streak.Width);
+        // Stretched past both ends of the cut, in world points.
+        Assert.Equal(new Vector3(1.4f, -0.1f, 0f), streak.GetPosition(0));
+        Assert.Equal(new Vector3(-1.4f, 0.6f, 0f), streak.GetPosition(1));
+        _host.StepFrames((int)(slash.streakSeconds * 60f) + 2);
+        Assert.Equal(0f, streak.Color.A);
+        Assert.True(slash.SceneObject.ActiveSelf, "the slash's own frames run on game time and go on");
+    }
 }

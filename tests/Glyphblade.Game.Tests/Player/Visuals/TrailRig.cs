@@ -8,6 +8,7 @@ using Glyphblade.Engine.Rendering;
 using Glyphblade.Game.Combat;
 using Glyphblade.Game.Meta;
 using Glyphblade.Game.Player;
+using Glyphblade.Game.Run;
 
 namespace Glyphblade.Game.Tests.Player.Visuals;
 

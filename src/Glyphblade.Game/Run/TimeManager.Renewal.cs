@@ -1,6 +1,6 @@
 using Glyphblade.Engine.Routines;
 
-namespace Glyphblade.Game.Combat;
+namespace Glyphblade.Game.Run;
 
 public sealed partial class TimeManager
 {
@@ -15,7 +15,7 @@ public sealed partial class TimeManager
     /// normally again, the after-images go off and the host link is dropped. Stopped from outside (its
     /// host's scene unloads), it still clears <see cref="renewingTime"/>, so the next scene can renew.
     /// </summary>
-    public IEnumerator<Wait> RenewTimeRoutine(float duration)
+    public IEnumerator<Wait> RenewTimeRoutine(float duration, float hitStopSeconds = 0f)
     {
         var host = gameManager!;
         var time = host.Time;
@@ -24,6 +24,17 @@ public sealed partial class TimeManager
         renewingTime = true;
         try
         {
+            // The hit-stop first, on the real clock; a pause holds it too.
+            var stopped = 0f;
+            while (stopped < hitStopSeconds)
+            {
+                if (!host.paused)
+                {
+                    ApplyTimeScale(time, MathF.Min(time.TimeScale, HitStopTimeScale));
+                    stopped += time.UnscaledDeltaTime;
+                }
+                yield return Wait.NextFrame;
+            }
             while (time.TimeScale < 1f)
             {
                 if (!host.paused)

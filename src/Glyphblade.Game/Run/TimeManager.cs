@@ -4,10 +4,8 @@ using Glyphblade.Engine.Routines;
 using Glyphblade.Engine.Timing;
 using Glyphblade.Engine.Tweening;
 using Glyphblade.Game.Core;
-using Glyphblade.Game.Player;
-using Glyphblade.Game.Run;
 
-namespace Glyphblade.Game.Combat;
+namespace Glyphblade.Game.Run;
 
 /// <summary>
 /// The slow-motion service, one shared asset for every scene. It slows time when an enemy detects the
@@ -21,6 +19,9 @@ public sealed partial class TimeManager : SharedAsset
 {
     /// <summary>The physics step at normal speed.</summary>
     public const float BasePhysicsStep = 0.02f;
+
+    /// <summary>The time scale of a hit-stop: the world stands, save for a crawl that keeps physics alive.</summary>
+    public const float HitStopTimeScale = 0.01f;
 
     /// <summary>A slow-down tween was started and has not completed.</summary>
     public bool slowingTime;
@@ -39,7 +40,7 @@ public sealed partial class TimeManager : SharedAsset
     public GameManager? gameManager;
 
     /// <summary>The after-image trail, linked by the trail when it first runs; may be absent.</summary>
-    public CloneController? cloneController;
+    public ISlowMotionTrail? cloneController;
 
     /// <summary>The running renewal routine, if any.</summary>
     public RoutineHandle renewTimeRoutine;
@@ -63,7 +64,7 @@ public sealed partial class TimeManager : SharedAsset
     {
         ArgumentNullException.ThrowIfNull(host);
         if (slowingTime) KillSlowDown();
-        if (CloneLinked) cloneController!.active = true;
+        if (CloneLinked) cloneController!.Active = true;
         else Log.Info("cloneController Null");
         slowingTime = true;
         var time = _time = host.Time;
@@ -87,7 +88,12 @@ public sealed partial class TimeManager : SharedAsset
     /// <paramref name="duration"/> real seconds, with the routine running on <paramref name="host"/>.
     /// Ignored while a renewal runs, when the time scale is exactly 1, and when the host is not running
     /// (its scene is going away).</summary>
-    public void RenewTime(float duration, GameManager host)
+    public void RenewTime(float duration, GameManager host) => RenewTime(duration, host, hitStopSeconds: 0f);
+
+    /// <summary>As <see cref="RenewTime(float, GameManager)"/>, after a hit-stop: for
+    /// <paramref name="hitStopSeconds"/> real seconds time all but stands (<see cref="HitStopTimeScale"/>),
+    /// the beat that lets a kill's cut read before the world moves on.</summary>
+    public void RenewTime(float duration, GameManager host, float hitStopSeconds)
     {
         ArgumentNullException.ThrowIfNull(host);
         if (renewingTime && renewTimeRoutine.IsRunning) return;
@@ -96,7 +102,7 @@ public sealed partial class TimeManager : SharedAsset
         if (_time.TimeScale == 1f) return;
         if (slowingTime) KillSlowDown();
         gameManager = host;
-        renewTimeRoutine = host.StartRoutine(RenewTimeRoutine(duration));
+        renewTimeRoutine = host.StartRoutine(RenewTimeRoutine(duration, hitStopSeconds));
     }
 
     /// <summary>The player died: any slow-down or renewal stops and time runs normally at once.</summary>
@@ -129,6 +135,6 @@ public sealed partial class TimeManager : SharedAsset
 
     private void SwitchClonesOff()
     {
-        if (CloneLinked) cloneController!.active = false;
+        if (CloneLinked) cloneController!.Active = false;
     }
 }

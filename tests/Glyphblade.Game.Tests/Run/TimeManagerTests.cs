@@ -1,8 +1,8 @@
 using Glyphblade.Game.Core;
 using Glyphblade.Game.Player;
-using Glyphblade.Game.Tests.Run;
+using Glyphblade.Game.Run;
 
-namespace Glyphblade.Game.Tests.Combat;
+namespace Glyphblade.Game.Tests.Run;
 
 public class TimeManagerTests
 {
@@ -211,7 +211,7 @@ public class TimeManagerTests
     /// <summary>Reads the curve a fresh time manager comes with.</summary>
     public sealed class TimeManagerCurveDefault
     {
-        public Curve Curve { get; } = new Glyphblade.Game.Combat.TimeManager().renewtimeCurve;
+        public Curve Curve { get; } = new Glyphblade.Game.Run.TimeManager().renewtimeCurve;
 
         public override string ToString() => "default curve";
     }

@@ -1,0 +1,28 @@
+namespace Glyphblade.Engine.Physics;
+
+/// <summary>
+/// The bodies whose transforms (or colliders' transforms, or layers) changed since the world last
+/// brought them in line: a query syncs these and no others, so a ray costs the same however many
+/// bodies stand still. Each body is listed once until the list is cleared. Main thread only.
+/// </summary>
+internal sealed class MovedBodies
+{
+    private readonly List<PhysicsBody> _bodies = new();
+
+    public int Count => _bodies.Count;
+
+    public PhysicsBody this[int index] => _bodies[index];
+
+    public void Add(PhysicsBody body)
+    {
+        if (body.Listed) return;
+        body.Listed = true;
+        _bodies.Add(body);
+    }
+
+    public void Clear()
+    {
+        for (var i = 0; i < _bodies.Count; i++) _bodies[i].Listed = false;
+        _bodies.Clear();
+    }
+}

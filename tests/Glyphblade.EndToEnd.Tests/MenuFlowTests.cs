@@ -1,0 +1,105 @@
+using System.Diagnostics;
+using System.Text.Json;
+
+namespace Glyphblade.EndToEnd.Tests;
+
+/// <summary>
+/// The game as a player first meets it, in the real window under a virtual X server, driven with
+/// xdotool: launched with no options, splash → start screen (Enter) → menu → Español → Play → the
+/// tutorial (first run) → page 2 → "Got it!" → the run starting behind the menu → Escape (paused).
+/// F12 takes a picture at each step. Set GLYPHBLADE_E2E_SHOTS to a folder to keep the pictures.
+/// </summary>
+public class MenuFlowTests
+{
+    // Window coordinates (960×540) of the buttons the script clicks.
+    private const string Spanish = "750 496";
+    private const string Play = "680 170";
+
+    private static readonly string[] Steps =
+    [
+        "sleep 1; shoot",                              // 1 splash
+        "sleep 3.4; shoot",                            // 2 start screen
+        "key Return; sleep 1.5; shoot",        // 3 menu, English
+        $"click {Spanish}; sleep 0.5; shoot",          // 4 menu, Spanish
+        $"click {Play}; sleep 1.3; shoot",             // 5 tutorial, page 1
+        "key Right; sleep 1.2; shoot",         // 6 tutorial, page 2
+        "key Return; sleep 2.6; shoot",        // 7 the menu's scenery dropping away
+        "sleep 3; shoot",                              // 8 the run
+        "key Escape; sleep 0.6; shoot",        // 9 paused, in Spanish
+    ];
+
+    [WindowFact]
+    public void FirstLaunch_SplashStartMenuTutorialRun_WithPicturesOfEachStep()
+    {
+        if (FindOnPath("xdotool") == null) return;
+        using var temp = new TempFolder();
+        var data = temp.File("data");
+        var script = temp.File("play.sh");
+        File.WriteAllText(script, Script(data));
+
+        var run = RunUnderXvfb(script);
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
+        var shots = Directory.GetFiles(data, "glyphblade-*.png").Order(StringComparer.Ordinal).ToArray();
+        Keep(shots);
+        Assert.True(shots.Length == Steps.Length, $"{shots.Length} pictures of {Steps.Length}\n{run.Output}");
+        var images = shots.Select(PngImage.Read).ToArray();
+        Assert.Equal(0x000000FFu, images[0].PixelAt(20, 20));
+        for (var i = 1; i < images.Length; i++)
+        {
+            Assert.True(images[i].CountColours() >= 8, $"picture {i + 1} is blank");
+            Assert.False(images[i].Rgba.AsSpan().SequenceEqual(images[i - 1].Rgba), $"picture {i + 1} is the same as {i}: a step did nothing");
+        }
+
+        using var prefs = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "prefs.json")));
+        var ints = prefs.RootElement.GetProperty("ints");
+        Assert.Equal(1, ints.GetProperty("FirstTime").GetInt32());
+        Assert.Equal(1, ints.GetProperty("Language").GetInt32());
+        var log = File.ReadAllText(Path.Combine(data, "glyphblade.log"));
+        Assert.Contains("info: FirstTime", log);
+        Assert.Contains("info: Run started", log);
+        Assert.DoesNotContain("error", log);
+    }
+
+    private static string Script(string data) => string.Join('\n',
+    [
+        "set -e",
+        $"dotnet '{GameProcess.GameDll}' --data-dir '{data}' --mute --seconds 22 &",
+        "GAME=$!",
+        "WID=$(xdotool search --sync --onlyvisible --name Glyphblade | head -1)",
+        // Presses held long enough to be seen by the game's frame loop, as a player's would be: a key
+        // pressed and let go between two frames is not seen at all.
+        "key() { xdotool keydown $1; sleep 0.1; xdotool keyup $1; }",
+        "shoot() { key F12; }",
+        "click() { xdotool mousemove --window $WID $1 $2; sleep 0.1; xdotool mousedown 1; sleep 0.1; xdotool mouseup 1; }",
+        .. Steps,
+        "wait $GAME",
+    ]);
+
+    private static GameProcess.Outcome RunUnderXvfb(string script)
+    {
+        var start = new ProcessStartInfo(FindOnPath("xvfb-run")!) { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "sh", script }) start.ArgumentList.Add(a);
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException("the scripted play did not finish within two minutes");
+        }
+        return new GameProcess.Outcome(process.ExitCode, output.Result, errors.Result);
+    }
+
+    private static void Keep(string[] shots)
+    {
+        var folder = Environment.GetEnvironmentVariable("GLYPHBLADE_E2E_SHOTS");
+        if (string.IsNullOrEmpty(folder)) return;
+        Directory.CreateDirectory(folder);
+        for (var i = 0; i < shots.Length; i++) File.Copy(shots[i], Path.Combine(folder, $"step-{i + 1}.png"), overwrite: true);
+    }
+
+    private static string? FindOnPath(string program) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
+        .Where(f => f.Length > 0).Select(f => Path.Combine(f, program)).FirstOrDefault(File.Exists);
+}
