@@ -61,6 +61,16 @@ public class LevelChainRunTests
         Assert.Contains("Level forest:Spirit", pieces);
         Assert.Contains("prop prop.harbour.crate", pieces);
         Assert.Contains("prop prop.forest.lantern", pieces);
+        // Enemies spawned after a wrap wear the look that wrap drew.
+        var skins = new List<Glyphblade.Game.Combat.SetEnemySkin>();
+        Assert.True(session.StepUntil(() =>
+        {
+            session.Engine.FindAll(skins);
+            return skins.Count > 0;
+        }, 60 * 30), "no enemy came after the second wrap");
+        var skin = skins[0];
+        Assert.Same(skin.enemySkins[controller.currentEnemySkin].runtimeAnimatorController,
+            skin.GetComponent<Engine.Animation.Animator>()!.Controller);
         Assert.True(session.Errors.Count == 0, string.Join("\n", session.Errors.Take(5)));
     }
 

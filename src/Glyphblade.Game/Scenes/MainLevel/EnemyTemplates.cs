@@ -50,6 +50,7 @@ internal static class EnemyTemplates
         Templates.Sprite(death, deathSprite, SortingLayers.Default, 8);
         Templates.CentreOnParent(death, deathSprite);
         death.SetActive(false);
+        DressForEachRound(graphics, death, content, look);
 
         var controller = enemy.AddComponent<EnemyController>();
         controller.enemyData = data;
@@ -156,4 +157,23 @@ internal static class EnemyTemplates
         splatterRandomSize = new RangedFloat(0.9f, 1.4f),
         deathSFX = [new SFXFrame { id = "slash", volume = 0.8f }, new SFXFrame { id = "enemyDeath", volume = 0.7f }],
     };
+
+    /// <summary>The looks a kind wears round by round of the level chain (the transition controller
+    /// draws a new one at each wrap): its written look and its three recolours.</summary>
+    private static void DressForEachRound(SceneObject graphics, SceneObject death, GameContent content, string look)
+    {
+        var skins = graphics.AddComponent<SetEnemySkin>();
+        skins.deathRenderer = death.GetComponent<SpriteRenderer>()!;
+        for (var round = 0; round < EnemySkins.Count; round++)
+        {
+            var idle = EnemySkins.Name($"enemy.{look}.idle", round);
+            var controller = new Engine.Animation.AnimatorController(idle);
+            controller.AddState("Play", content.Clip(idle));
+            skins.enemySkins.Add(new SetEnemySkin.EnemySkin
+            {
+                runtimeAnimatorController = controller,
+                deathSprite = content.Sprite(EnemySkins.Name($"enemy.{look}.death", round)),
+            });
+        }
+    }
 }
