@@ -37,6 +37,9 @@ public static class GameSetup
     public static void Register(GameEngine engine, GameOptions options)
     {
         CheckTexts();
+        // The world's designer files are read and checked before anything is shown: a mistake stops the
+        // start with the file, the line and the field, not a strange run later.
+        Content.Levels.WorldData.Load();
         GameLayers.Register(engine);
         RegisterSounds(engine);
         // The menu makes the run the active scene by its index, 1, once it has loaded beside it.
