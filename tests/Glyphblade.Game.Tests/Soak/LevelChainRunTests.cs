@@ -74,16 +74,27 @@ public class LevelChainRunTests
         Assert.True(session.Errors.Count == 0, string.Join("\n", session.Errors.Take(5)));
     }
 
-    [Fact]
-    public void Transitions_KeepTheHeroRunning_TapsReachHisJumpThroughTheCard()
+    [Theory]
+    // Phases of 6 s: the card and the gaps laid before a transition. Phases of 3 s: rooftops laid edge
+    // to edge through a transition meet the ones laid after it, where a ledge would drag the hero away.
+    [InlineData(6f, 4)]
+    [InlineData(3f, 7)]
+    public void Transitions_KeepTheHeroRunningInHisColumn_TapsReachHisJumpThroughTheCard(float phaseSeconds, int phases)
     {
         // The world scrolls on through a transition, over gaps laid before it began: the hero must be
-        // able to jump them, card or not.
-        using var session = MainLevelSession.Start(seed: 7, phaseSeconds: 6f);
-        Assert.True(session.StepUntil(() => TransitionController.TryGetInstance(session.Engine, out var t) && t.currentPhase >= 4
-            && !t.transitionRoutine.IsRunning, 60 * 60));
+        // able to jump them, card or not, and the rooftops laid during it must not push him away.
+        using var session = MainLevelSession.Start(seed: 7, phaseSeconds: phaseSeconds);
+        var farthest = 0f;
+        Assert.True(session.StepUntil(() =>
+        {
+            if (session.Level is { CurrentPlayableCharacters.Count: > 0 } level)
+                farthest = MathF.Max(farthest, MathF.Abs(level.CurrentPlayableCharacters[0].Transform.Position.X + 8f));
+            // With 3-s phases each phase ends while the last card still fades: the routine never rests.
+            return TransitionController.TryGetInstance(session.Engine, out var t) && t.currentPhase >= phases;
+        }, 60 * 60 * 2), session.Statistics.Summary(session.Engine));
 
         Assert.True(session.Statistics.Deaths == 0, session.Statistics.Summary(session.Engine));
-        Assert.Equal(4, session.Statistics.Phase);
+        Assert.Equal(phases, session.Statistics.Phase);
+        Assert.True(farthest < 2f, $"the hero was carried {farthest:F1} units from his column");
     }
 }

@@ -128,6 +128,9 @@ public static class MainLevelBuilder
         var spawner = spawnerObject.AddComponent<DistanceSpawner>();
         spawner.MinimumYClamp = -p.yClamp;
         spawner.MaximumYClamp = p.yClamp;
+        // A row's height steps go from one rooftop to the next, so the edge-to-edge rooftops of a
+        // transition (zero gap) carry on at the last one's height instead of leaving a ledge to run into.
+        spawner.GapOrigin = GapOrigins.LastSpawnedObject;
         spawner._lastSpawnedTransform = startPlatform.Transform;
         // The world keeps scrolling while a level transition holds the run: rooftops keep coming, laid
         // edge to edge (the transition zeroes the gaps), so the hero runs on through the swap.

@@ -21,12 +21,20 @@ internal static class PlatformTemplates
     /// view ends 8.4 units below it, so five rows always reach off screen.</summary>
     public const int Rows = 5;
 
+    /// <summary>How far the rooftop's collider cuts its top corners: a seam the hero slides over.</summary>
+    public const float SeamBevel = 0.08f;
+
     public static SceneObject Build(GameContent content, string look, int width, RunAssets assets, IReadOnlyList<string>? looks = null)
     {
         var platform = new SceneObject($"Platform {look} {width}") { Tag = "Ground", Layer = GameLayers.Ground };
-        var collider = platform.AddComponent<BoxCollider2D>();
-        collider.Size = new Vector2(width, Rows);
-        collider.Offset = new Vector2(0f, -Rows / 2f);
+        // A box with its top corners cut by a hair: rooftops laid edge to edge (a level transition lays
+        // them so) would otherwise leave a seam whose corner catches the hero's feet and drags him along.
+        var collider = platform.AddComponent<PolygonCollider2D>();
+        float half = width / 2f, bevel = SeamBevel;
+        collider.SetPoints([
+            new Vector2(-half + bevel, 0f), new Vector2(half - bevel, 0f), new Vector2(half, -bevel),
+            new Vector2(half, -Rows), new Vector2(-half, -Rows), new Vector2(-half, -bevel),
+        ]);
         collider.Friction = 0f;
         platform.AddComponent<PoolableObject>();
         var mover = platform.AddComponent<MovingObject>();
