@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Glyphblade.Desktop.Ui;
 using Glyphblade.Engine.Display;
 using Glyphblade.Engine.Logging;
 using Raylib_cs;
@@ -16,30 +15,30 @@ public sealed partial class DesktopHost
 
     /// <summary>Draws one frame: the world scaled into the window's viewport, UI on top, an optional
     /// screenshot, then presents. Returns the clock reading just before presenting.</summary>
-    private double DrawFrame(WorldPainter painter, ScreenLayout layout, bool screenshot, Stopwatch? clock = null)
+    private double DrawFrame(Painters painters, ScreenLayout layout, bool screenshot, Stopwatch? clock = null)
     {
-        painter.Prepare(_engine);
+        painters.World.Prepare(_engine);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(RaylibColors.Black);
-        painter.Paint(layout);
-        UiPainter.Draw(_engine, layout);
-        if (screenshot) TakeScreenshot(_options.ScreenshotPath!, fromCommandLine: true);
+        painters.World.Paint(layout);
+        painters.Ui.Draw(_engine, layout);
+        if (screenshot) _commandLineScreenshot = TakeScreenshot(_options.ScreenshotPath!);
         if (_screenshotRequested)
         {
             _screenshotRequested = false;
-            TakeScreenshot(ScreenshotWriter.NextPathIn(_options.ScreenshotFolder), fromCommandLine: false);
+            TakeScreenshot(ScreenshotWriter.NextPathIn(_options.ScreenshotFolder));
         }
         var beforePresent = clock?.Elapsed.TotalSeconds ?? 0;
         Raylib.EndDrawing();
         return beforePresent;
     }
 
-    private void TakeScreenshot(string path, bool fromCommandLine)
+    private Task<bool> TakeScreenshot(string path)
     {
-        var saved = ScreenshotWriter.Save(path);
-        if (!fromCommandLine) return;
-        _screenshotTaken = saved;
-        _screenshotFailed = !saved;
+        var saving = ScreenshotWriter.SaveAsync(ScreenshotWriter.Capture(), path);
+        _pendingScreenshots.RemoveAll(t => t.IsCompleted);
+        _pendingScreenshots.Add(saving);
+        return saving;
     }
 
     private void HandleShortcuts()

@@ -22,8 +22,8 @@ public sealed partial class DesktopHost
     private readonly GameEngine _engine;
     private readonly DesktopHostOptions _options;
     private readonly FrameStats _stats = new();
-    private bool _screenshotTaken;
-    private bool _screenshotFailed;
+    private readonly List<Task<bool>> _pendingScreenshots = new();
+    private Task<bool>? _commandLineScreenshot;
     private bool _everFocused;
 
     public DesktopHost(GameEngine engine, DesktopHostOptions? options = null)
@@ -52,28 +52,33 @@ public sealed partial class DesktopHost
         if (!OpenWindow()) return 1;
         var textures = new TextureCache();
         var painter = new WorldPainter(textures);
+        DesktopAudio? audio = null;
+        UiPainter? ui = null;
         try
         {
-            DesktopInput.Install(_engine);
-            DesktopAudio.Start(_engine, _options.Muted);
-            RunLoop(painter, textures);
-            if (_options.ScreenshotPath != null && !_screenshotTaken && !_screenshotFailed)
+            var input = new DesktopInput(_engine);
+            audio = new DesktopAudio(_engine, _options.Muted);
+            ui = new UiPainter();
+            RunLoop(new Painters(painter, ui, textures), input, audio);
+            if (_options.ScreenshotPath != null && _commandLineScreenshot == null)
             {
                 // The loop ended in a way nobody could foresee (window closed): show the last state once more.
-                DrawFrame(painter, DisplaySettings.LayoutFor(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), true);
+                DrawFrame(new Painters(painter, ui, textures), DisplaySettings.LayoutFor(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), true);
             }
         }
         finally
         {
             _engine.NotifyQuit();
-            DesktopAudio.Stop();
-            UiPainter.Shutdown();
+            audio?.Dispose();
+            ui?.Dispose();
             painter.Dispose();
             textures.Dispose();
             Raylib.CloseWindow();
             Log.Info($"Window closed: {_stats.Summary()}, {_engine.Time.DroppedPhysicsSummary()}");
         }
-        return _screenshotFailed ? 1 : 0;
+        // Screenshots are written on workers: the run is over only when they are on disk.
+        Task.WaitAll(_pendingScreenshots);
+        return _commandLineScreenshot is { Result: false } ? 1 : 0;
     }
 
     private bool OpenWindow()
@@ -84,7 +89,7 @@ public sealed partial class DesktopHost
             Log.Error("No display to open the window on (DISPLAY is not set): run it on a desktop, under xvfb-run, or with --headless");
             return false;
         }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        LibraryLog.Install();
         var flags = ConfigFlags.ResizableWindow;
         if (_engine.Time.VSync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
@@ -96,6 +101,8 @@ public sealed partial class DesktopHost
         }
         // Esc belongs to the game (pause), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
+        // F12 is the game's own screenshot, saved in the data folder; the library's would be a second one.
+        LibraryFileSaves.SwitchOff();
         Raylib.SetWindowMinSize(DisplaySettings.CanvasWidth / 2, DisplaySettings.CanvasHeight / 2);
         _appliedVSync = _engine.Time.VSync;
         ApplyFrameRate();
@@ -103,7 +110,7 @@ public sealed partial class DesktopHost
         return true;
     }
 
-    private void RunLoop(WorldPainter painter, TextureCache textures)
+    private void RunLoop(Painters painters, DesktopInput input, DesktopAudio audio)
     {
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
@@ -114,16 +121,16 @@ public sealed partial class DesktopHost
             ReportFocus(Raylib.IsWindowFocused());
             var layout = DisplaySettings.LayoutFor(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             DisplayScreen.Of(_engine).Update(layout.WindowWidth, layout.WindowHeight, IsFullscreen);
-            DesktopInput.Poll(_engine, layout);
+            input.Poll(layout);
 
             _engine.Tick(_options.FixedFrameSeconds ?? frameStart - last);
             last = frameStart;
-            DesktopAudio.Update(_engine);
+            audio.Update();
             ApplyFrameRate();
 
             var isLast = IsLastFrame();
-            var busy = DrawFrame(painter, layout, isLast && _options.ScreenshotPath != null, clock) - frameStart;
-            textures.EndFrame();
+            var busy = DrawFrame(painters, layout, isLast && _options.ScreenshotPath != null, clock) - frameStart;
+            painters.Textures.EndFrame();
             _stats.Add(clock.Elapsed.TotalSeconds - frameStart, busy);
             if (isLast) break;
         }

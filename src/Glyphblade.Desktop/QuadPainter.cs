@@ -21,6 +21,7 @@ internal sealed class QuadPainter
     private const int GridChunk = 1024;
     private readonly TextureCache _textures;
     private readonly TurnedQuadPainter _turned = new();
+    private readonly TrimmedQuadPainter _trimmed = new();
     private readonly CanvasTexelRuns.Run[] _columns = new CanvasTexelRuns.Run[1024];
     private readonly CanvasTexelRuns.Run[] _rows = new CanvasTexelRuns.Run[1024];
     private Vector2[] _points = new Vector2[16];
@@ -71,7 +72,7 @@ internal sealed class QuadPainter
                 _points[k] = Projection.ToCanvas(Transform(localToWorld, local)) + snap;
                 _uvs[k] = source * texel;
             }
-            if (IsOnCanvasGrid(quads[q])) EmitQuad();
+            if (IsOnCanvasGrid(quads[q])) EmitOnGrid(sprite.Texture, quads[q], texel, gpu.Id, tint);
             else if (IsUpright()) EmitTexelGrid(quads[q], texel, gpu.Id, tint);
             else if (!_turned.Emit(_points, quads[q], texel, gpu.Id, tint)) EmitQuad();
         }
@@ -130,6 +131,47 @@ internal sealed class QuadPainter
             if (i < line.PositionCount - 1 && width >= 3f) Raylib.DrawCircleV(next, width * 0.5f, tint);
             previous = next;
         }
+    }
+
+    /// <summary>Draws a quad that lands on the canvas grid. A large one leaves out its see-through texels,
+    /// and one wholly opaque goes without blending: in software GL both save a read of every pixel.</summary>
+    private void EmitOnGrid(Texture texture, SpriteQuad quad, Vector2 texel, uint textureId, Color tint)
+    {
+        var area = MathF.Abs((_points[1].X - _points[0].X) * (_points[3].Y - _points[0].Y));
+        if (area < TrimmedQuadPainter.MinCanvasArea)
+        {
+            EmitQuad();
+            return;
+        }
+        var coverage = _textures.CoverageOf(texture);
+        if (tint.A == 255 && IsOpaque(coverage, quad))
+        {
+            Rlgl.End();
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
+            Rlgl.SetTexture(textureId);
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+            EmitQuad();
+            Rlgl.End();
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+            Rlgl.SetTexture(textureId);
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+            return;
+        }
+        _trimmed.Emit(_points, quad, coverage, texel, textureId, tint);
+    }
+
+    private static bool IsOpaque(TexelCoverage coverage, SpriteQuad quad)
+    {
+        var left = (int)MathF.Floor(MathF.Min(quad.Source0.X, quad.Source1.X));
+        var right = (int)MathF.Ceiling(MathF.Max(quad.Source0.X, quad.Source1.X));
+        var top = (int)MathF.Floor(MathF.Min(quad.Source0.Y, quad.Source1.Y));
+        var bottom = (int)MathF.Ceiling(MathF.Max(quad.Source0.Y, quad.Source1.Y));
+        return left >= 0 && right <= coverage.Width && top >= 0 && bottom <= coverage.Height
+            && coverage.IsOpaque(left, right, top, bottom);
     }
 
     /// <summary>True when the quad, drawn as it is, lands on the canvas grid: upright, with every texel a

@@ -37,6 +37,19 @@ internal sealed class TextureCache : IDisposable
         return entry.Gpu;
     }
 
+    /// <summary>Which texels of <paramref name="texture"/> show anything, built on first need and again
+    /// after the texture's pixels change. Only for textures already drawn through <see cref="Get"/>.</summary>
+    public TexelCoverage CoverageOf(EngineTexture texture)
+    {
+        var entry = _entries[texture.Id];
+        if (entry.Coverage == null || entry.CoverageRevision != texture.Revision)
+        {
+            entry.Coverage = new TexelCoverage(texture.Image);
+            entry.CoverageRevision = texture.Revision;
+        }
+        return entry.Coverage;
+    }
+
     /// <summary>Called once per frame after drawing: drops copies of textures nobody drew for a while.</summary>
     public void EndFrame()
     {
@@ -88,5 +101,7 @@ internal sealed class TextureCache : IDisposable
         public Texture2D Gpu;
         public int Revision;
         public int LastUsedFrame;
+        public TexelCoverage? Coverage;
+        public int CoverageRevision;
     }
 }

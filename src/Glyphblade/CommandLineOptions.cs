@@ -21,6 +21,8 @@ public static class CommandLineOptions
     [
         CommandLineOption.Text("--scene", "NAME", "start in the scene NAME", (o, v) => o with { Scene = v }),
         CommandLineOption.Switch("--autoplay", "a bot plays: jumps the gaps and draws the gestures shown", o => o with { Autoplay = true }),
+        CommandLineOption.Switch("--autoplay-human", "the bot jumps with a person's quarter-second lag and slips",
+            o => o with { Autoplay = true, AutoplayHuman = true }),
         CommandLineOption.Switch("--headless", "no window: simulate frames of 1/60 s as fast as possible", o => o with { Headless = true }),
         CommandLineOption.Read("--frames", "N", "stop after N frames", "a whole number of at least 1",
             v => WholeNumber(v, 1, int.MaxValue), (o, n) => o with { Frames = n }),
@@ -43,6 +45,8 @@ public static class CommandLineOptions
         CommandLineOption.Switch("--fixed-clock", "the game clock moves 1/60 s a frame (reproducible window runs)",
             o => o with { FixedClock = true }),
         CommandLineOption.Switch("--mute", "start without sound (the sound device is not opened)", o => o with { Mute = true }),
+        CommandLineOption.Switch("--debug-gestures", "show the expected gesture during a run (G toggles it)", o => o with { DebugGestures = true }),
+        CommandLineOption.Switch("--verbose", "write the game's chatty diagnostics to the log too", o => o with { Verbose = true }),
         CommandLineOption.Text("--record-gestures", "FILE", "open the gesture recorder; recorded patterns go to FILE",
             (o, v) => o with { RecordGesturesPath = v, Scene = o.Scene ?? "GestureRecorder" }),
         CommandLineOption.Switch("--version", "show the game's version", o => o with { ShowVersion = true }),

@@ -51,6 +51,15 @@ public sealed record LaunchOptions
     /// <summary>Seconds of play per level instead of the level chain's own phase length.</summary>
     public float? PhaseSeconds { get; init; }
 
+    /// <summary>The run shows the expected gesture from the start.</summary>
+    public bool DebugGestures { get; init; }
+
+    /// <summary>The bot jumps as a person would: a quarter second late, now and then not at all.</summary>
+    public bool AutoplayHuman { get; init; }
+
+    /// <summary>The log takes the game's chatty diagnostics too.</summary>
+    public bool Verbose { get; init; }
+
     public bool ShowHelp { get; init; }
 
     public bool ShowVersion { get; init; }

@@ -9,13 +9,13 @@ public class CommandLineTests
     {
         var result = CommandLine.Parse([
             "--scene", "MainLevel", "--headless", "--frames=30", "--seconds", "2.5", "--data-dir", "/tmp/d",
-            "--seed=-7", "--fullscreen", "--mute", "--autoplay"]);
+            "--seed=-7", "--fullscreen", "--mute", "--autoplay-human", "--debug-gestures", "--verbose"]);
 
         Assert.True(result.IsSuccess, result.Error);
         Assert.Equal(new LaunchOptions
         {
             Scene = "MainLevel", Headless = true, Frames = 30, Seconds = 2.5, DataDirectory = "/tmp/d", Seed = -7,
-            Fullscreen = true, Mute = true, Autoplay = true,
+            Fullscreen = true, Mute = true, Autoplay = true, AutoplayHuman = true, DebugGestures = true, Verbose = true,
         }, result.Options);
     }
 
@@ -103,7 +103,7 @@ public class CommandLineTests
     public void Usage_ListsEveryOption_WithItsHelpInOneColumn()
     {
         foreach (var option in new[] { "--scene NAME", "--headless", "--frames N", "--seconds S", "--screenshot FILE",
-                     "--data-dir DIR", "--seed N", "--fullscreen", "--window WxH", "--fps N", "--vsync on|off", "--mute",
+                     "--data-dir DIR", "--seed N", "--fullscreen", "--window WxH", "--fps N", "--vsync on|off", "--mute", "--debug-gestures", "--verbose", "--autoplay-human",
                      "--autoplay", "--record-gestures FILE", "--version", "--help" })
             Assert.Matches($@"(?m)^  {Regex.Escape(option)}\s", CommandLine.Usage);
         // Each help text starts in the same column; an option too long for its column has its help below it.

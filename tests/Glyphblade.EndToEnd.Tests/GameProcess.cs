@@ -12,17 +12,33 @@ public static class GameProcess
     /// <summary>True when a virtual X server can be started for window tests.</summary>
     public static bool HasXvfb { get; } = FindOnPath("xvfb-run") != null;
 
+    /// <summary>True when xdotool can drive the window (keys and clicks) in scripted window tests.</summary>
+    public static bool HasXdotool { get; } = FindOnPath("xdotool") != null;
+
     /// <summary>Runs the game with <paramref name="args"/>; under a virtual X server when <paramref name="window"/>.</summary>
     public static Outcome Run(bool window, params string[] args) => Run(window, null, args);
 
     /// <summary>As <see cref="Run(bool, string[])"/>, with environment variables set (null removes one).</summary>
-    public static Outcome Run(bool window, IReadOnlyDictionary<string, string?>? environment, params string[] args)
+    public static Outcome Run(bool window, IReadOnlyDictionary<string, string?>? environment, params string[] args) =>
+        Run(window, environment, null, null, args);
+
+    /// <summary>
+    /// Runs the game in the window from <paramref name="workingDirectory"/> and, once its window is up,
+    /// presses <paramref name="key"/> (an xdotool key name) three times a little apart: a window without
+    /// a window manager may miss a key sent while it is still starting.
+    /// </summary>
+    public static Outcome RunPressing(string key, string workingDirectory, params string[] args) =>
+        Run(true, null, workingDirectory, key, args);
+
+    private static Outcome Run(bool window, IReadOnlyDictionary<string, string?>? environment, string? workingDirectory,
+        string? key, string[] args)
     {
         var start = new ProcessStartInfo
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
+            WorkingDirectory = workingDirectory ?? "",
         };
         foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
         {
@@ -32,7 +48,14 @@ public static class GameProcess
         if (window)
         {
             start.FileName = FindOnPath("xvfb-run") ?? throw new InvalidOperationException("xvfb-run is not installed");
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet" }) start.ArgumentList.Add(a);
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24" }) start.ArgumentList.Add(a);
+            if (key != null)
+            {
+                var press = $"xdotool search --sync --name '^{Engine.Display.DisplaySettings.WindowTitle}$' windowfocus --sync key {key}";
+                foreach (var a in new[] { "bash", "-c", $"\"$@\" & game=$!; for i in 1 2 3; do {press}; sleep 0.3; done; wait $game", "game" })
+                    start.ArgumentList.Add(a);
+            }
+            start.ArgumentList.Add("dotnet");
         }
         else
         {
@@ -52,7 +75,7 @@ public static class GameProcess
         return new Outcome(process.ExitCode, output.Result, errors.Result);
     }
 
-    private static string? FindOnPath(string program)
+    internal static string? FindOnPath(string program)
     {
         foreach (var folder in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
         {

@@ -1,6 +1,7 @@
 namespace Glyphblade.EndToEnd.Tests;
 
 /// <summary>The real window under a virtual X server. One class, so the servers start one at a time.</summary>
+[Collection(WindowCollection.Name)]
 public class WindowTests
 {
     [WindowFact]

@@ -51,6 +51,7 @@ internal sealed class DesktopControlSource : IControlSource
             case InputControl.A: return Key(KeyboardKey.A, out pressed);
             case InputControl.S: return Key(KeyboardKey.S, out pressed);
             case InputControl.D: return Key(KeyboardKey.D, out pressed);
+            case InputControl.G: return Key(KeyboardKey.G, out pressed);
         }
         if (!pad) return false;
         return control switch

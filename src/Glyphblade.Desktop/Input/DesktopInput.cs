@@ -5,28 +5,27 @@ using Glyphblade.Engine.UI;
 
 namespace Glyphblade.Desktop.Input;
 
-/// <summary>Feeds mouse, touch, keyboard and gamepad state from the window into the engine's input.</summary>
-public static class DesktopInput
+/// <summary>Feeds mouse, touch, keyboard and gamepad state from the window into one engine's input.
+/// Made by the desktop host once the window is open; the engine reads from the window from then on.</summary>
+internal sealed class DesktopInput
 {
-    private static DesktopPointerSource? _pointers;
-    private static DesktopControlSource? _controls;
+    private readonly GameEngine _engine;
+    private readonly DesktopPointerSource _pointers = new();
+    private readonly DesktopControlSource _controls = new();
 
-    /// <summary>Called once by the desktop host after the window opened: the engine's touch input and
-    /// named buttons read from the window from now on.</summary>
-    public static void Install(GameEngine engine)
+    public DesktopInput(GameEngine engine)
     {
-        _pointers = new DesktopPointerSource();
-        _controls = new DesktopControlSource();
+        _engine = engine;
         TouchInput.For(engine).Source = _pointers;
         InputButtons.For(engine).Source = _controls;
     }
 
-    /// <summary>Called once per frame by the desktop host before the engine's frame, with the current
-    /// layout: the UI learns the window size, and this frame's pointer and key changes are read.</summary>
-    public static void Poll(GameEngine engine, ScreenLayout layout)
+    /// <summary>Called once per frame before the engine's frame, with the current layout: the UI learns
+    /// the window size, and this frame's pointer and key changes are read.</summary>
+    public void Poll(ScreenLayout layout)
     {
-        UiSystem.For(engine).SetWindowSize(layout.WindowWidth, layout.WindowHeight);
-        _pointers?.Capture();
-        _controls?.Capture();
+        UiSystem.For(_engine).SetWindowSize(layout.WindowWidth, layout.WindowHeight);
+        _pointers.Capture();
+        _controls.Capture();
     }
 }

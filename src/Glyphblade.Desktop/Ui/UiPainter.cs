@@ -9,23 +9,30 @@ namespace Glyphblade.Desktop.Ui;
 /// <summary>
 /// Draws every canvas of the loaded scenes over the world, in window pixels: canvases in their sorting
 /// order, and inside each the hierarchy depth-first, with canvas-group alpha and button tints applied.
-/// The first call installs the Raylib text measurer into the engine's UI, so wrapping and alignment
-/// match the drawn font. Nothing is allocated per frame once textures are uploaded and buffers have grown.
+/// Made by the desktop host once the window is open (it reads the window's font); it installs the
+/// Raylib text measurer into the engine's UI, so wrapping and alignment match the drawn font. Nothing
+/// is allocated per frame once textures are uploaded and buffers have grown.
 /// </summary>
-public static class UiPainter
+internal sealed class UiPainter : IDisposable
 {
-    private static TextureCache? _textures;
-    private static UiImageDrawer? _images;
-    private static UiTextDrawer? _texts;
-    private static UiLineDrawer? _lines;
-    private static RaylibTextMeasurer? _measurer;
+    private readonly TextureCache _textures = new();
+    private readonly UiImageDrawer _images;
+    private readonly UiTextDrawer _texts;
+    private readonly UiLineDrawer _lines = new();
+    private readonly RaylibTextMeasurer _measurer;
+
+    public UiPainter()
+    {
+        _images = new UiImageDrawer(_textures);
+        _measurer = new RaylibTextMeasurer(Raylib.GetFontDefault());
+        _texts = new UiTextDrawer(_measurer);
+    }
 
     /// <summary>Called by the desktop host after the world is drawn, inside the window's drawing block.</summary>
-    public static void Draw(GameEngine engine, ScreenLayout layout)
+    public void Draw(GameEngine engine, ScreenLayout layout)
     {
-        EnsureReady();
         var ui = UiSystem.For(engine);
-        if (!ReferenceEquals(ui.TextMeasurer, _measurer)) ui.TextMeasurer = _measurer!;
+        if (!ReferenceEquals(ui.TextMeasurer, _measurer)) ui.TextMeasurer = _measurer;
         ui.SetWindowSize(layout.WindowWidth, layout.WindowHeight);
         // Handlers of this frame may have moved, shown or hidden elements since the input phase.
         ui.Refresh();
@@ -36,41 +43,22 @@ public static class UiPainter
             switch (item.Graphic)
             {
                 case Image image:
-                    _images!.Draw(image, item.GroupAlpha);
+                    _images.Draw(image, item.GroupAlpha);
                     break;
                 case RawImage raw:
-                    _images!.Draw(raw, item.GroupAlpha);
+                    _images.Draw(raw, item.GroupAlpha);
                     break;
                 case TextGraphic text:
-                    _texts!.Draw(text, item.GroupAlpha);
+                    _texts.Draw(text, item.GroupAlpha);
                     break;
                 case PolyLine line:
-                    _lines!.Draw(line, item.GroupAlpha);
+                    _lines.Draw(line, item.GroupAlpha);
                     break;
             }
         }
-        _textures!.EndFrame();
+        _textures.EndFrame();
     }
 
-    /// <summary>Releases the painter's GPU textures; the host calls it before closing the window.
-    /// A later <see cref="Draw"/> starts afresh.</summary>
-    public static void Shutdown()
-    {
-        _textures?.Dispose();
-        _textures = null;
-        _images = null;
-        _texts = null;
-        _lines = null;
-        _measurer = null;
-    }
-
-    private static void EnsureReady()
-    {
-        if (_textures != null) return;
-        _textures = new TextureCache();
-        _images = new UiImageDrawer(_textures);
-        _measurer = new RaylibTextMeasurer(Raylib.GetFontDefault());
-        _texts = new UiTextDrawer(_measurer);
-        _lines = new UiLineDrawer();
-    }
+    /// <summary>Releases the painter's GPU textures; the host calls it before closing the window.</summary>
+    public void Dispose() => _textures.Dispose();
 }

@@ -58,6 +58,32 @@ internal static class CloudComparer
         return ShapeComparer.Combine(position, curvature, angle);
     }
 
+    /// <summary>Largest tilt between a drawing and a pattern that <see cref="Tilt"/> makes up for.</summary>
+    public const float MaxTilt = 15f * MathF.PI / 180f;
+
+    /// <summary>
+    /// The turn about the centre, within <see cref="MaxTilt"/>, that best lays the drawing's points onto the
+    /// pattern's ink they are paired with (least squares): a hand holds a shape a few degrees off from
+    /// one drawing to the next, and every point a little off adds up over a whole drawing.
+    /// </summary>
+    public static float Tilt(InkCloud drawing, float drawingScale, InkCloud pattern, bool directed, bool ordered)
+    {
+        Span<int> pairs = stackalloc int[Count];
+        Half(drawing, drawingScale, pattern, 1f, directed, ordered, 0f, float.PositiveInfinity, Count, pairs);
+        float cross = 0f, dot = 0f;
+        for (int i = 0; i < Count; i++)
+        {
+            int j = pairs[i];
+            Vector2 point = new Vector2(drawing.X[i], drawing.Y[i]) * drawingScale;
+            Vector2 start = new(pattern.X[j], pattern.Y[j]), segment = new(pattern.SegmentX[j], pattern.SegmentY[j]);
+            float along = Math.Clamp(Vector2.Dot(point - start, segment) * pattern.InverseSegmentSquare[j], 0f, 1f);
+            Vector2 target = start + along * segment;
+            cross += point.X * target.Y - point.Y * target.X;
+            dot += Vector2.Dot(point, target);
+        }
+        return Math.Clamp(MathF.Atan2(cross, dot), -MaxTilt, MaxTilt);
+    }
+
     /// <summary>
     /// A cheap guess at the position distance, for choosing which pattern to compare first: the drawing's
     /// first block of points (spread over its ink) against the pattern's ink.
@@ -91,10 +117,6 @@ internal static class CloudComparer
     }
 
     /// <summary>The three distances between the clouds, on the 0-50 scale of the score.</summary>
-    public static (float Position, float Curvature, float Angle) Distances(InkCloud drawing, float drawingScale, InkCloud pattern, bool directed, bool ordered) =>
-        Distances(SizeSquares(drawingScale), Half(drawing, drawingScale, pattern, 1f, directed, ordered, 0f, float.PositiveInfinity),
-            Half(pattern, 1f, drawing, drawingScale, directed, ordered, 0f, float.PositiveInfinity), directed);
-
     private static (float Position, float Curvature, float Angle) Distances(float sizeSquares,
         (float Position, float Angle, float Curvature) forward, (float Position, float Angle, float Curvature) back, bool directed)
     {
@@ -115,7 +137,7 @@ internal static class CloudComparer
     /// past <paramref name="giveUpAbove"/>, once <paramref name="squaresBefore"/> and its own sum pass it.
     /// </summary>
     private static (float Position, float Angle, float Curvature) Half(InkCloud a, float aScale, InkCloud b, float bScale,
-        bool directed, bool ordered, float squaresBefore, float giveUpAbove, int points = Count)
+        bool directed, bool ordered, float squaresBefore, float giveUpAbove, int points = Count, Span<int> pairs = default)
     {
         int width = Vector<float>.Count;
         float[] aAngles = directed ? a.Direction : a.Axis, bAngles = directed ? b.Direction : b.Axis;
@@ -158,6 +180,8 @@ internal static class CloudComparer
             positionSum += Vector.Sum(bestCost);
             // Direction and turn are read at the pairs found, one point at a time: cheaper than carrying them through the search.
             bestIndex.CopyTo(paired);
+            if (!pairs.IsEmpty)
+                paired[..width].CopyTo(pairs[i..]);
             for (int lane = 0; lane < width; lane++)
             {
                 int own = i + lane, other = paired[lane];

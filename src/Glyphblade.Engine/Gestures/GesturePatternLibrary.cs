@@ -49,7 +49,7 @@ public static class GesturePatternLibrary
             text.Append(firstPattern ? "\n" : ",\n");
             firstPattern = false;
             text.Append("    {\n");
-            text.Append("      \"id\": ").Append(JsonSerializer.Serialize(pattern.id)).Append(",\n");
+            text.Append("      \"id\": ").Append('"').Append(JsonEncodedText.Encode(pattern.id).ToString()).Append("\",\n");
             text.Append("      \"useLinesOrder\": ").Append(pattern.useLinesOrder ? "true" : "false").Append(",\n");
             text.Append("      \"useLinesDirections\": ").Append(pattern.useLinesDirections ? "true" : "false").Append(",\n");
             text.Append("      \"strokes\": [");

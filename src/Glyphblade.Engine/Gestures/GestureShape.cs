@@ -127,7 +127,7 @@ internal sealed class GestureShape
     }
 
     /// <summary>Weights 1-2-1 over neighbours, twice; the end points stay where they are.</summary>
-    internal static void Smooth(ReadOnlySpan<float> source, Span<float> target)
+    private static void Smooth(ReadOnlySpan<float> source, Span<float> target)
     {
         int count = source.Length;
         Span<float> pass = stackalloc float[count];

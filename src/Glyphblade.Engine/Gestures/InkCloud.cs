@@ -259,6 +259,27 @@ internal sealed class InkCloud
         return true;
     }
 
+    /// <summary>Makes this cloud <paramref name="source"/> turned by <paramref name="angle"/> radians about its centre.</summary>
+    public void SetTilted(InkCloud source, float angle)
+    {
+        (float sin, float cos) = MathF.SinCos(angle);
+        for (int i = 0; i < SampleCount; i++)
+        {
+            X[i] = cos * source.X[i] - sin * source.Y[i];
+            Y[i] = sin * source.X[i] + cos * source.Y[i];
+            SegmentX[i] = cos * source.SegmentX[i] - sin * source.SegmentY[i];
+            SegmentY[i] = sin * source.SegmentX[i] + cos * source.SegmentY[i];
+            Direction[i] = GestureShape.WrapAngle(source.Direction[i] + angle);
+            Axis[i] = GestureShape.WrapAngle(source.Axis[i] + 2f * angle);
+        }
+        source.Turning.CopyTo(Turning, 0);
+        source.Bend.CopyTo(Bend, 0);
+        source.TurnWeight.CopyTo(TurnWeight, 0);
+        source.Time.CopyTo(Time, 0);
+        source.InverseSegmentSquare.CopyTo(InverseSegmentSquare, 0);
+        Radius = source.Radius;
+    }
+
     private static float PathLength(ReadOnlySpan<Vector2> stroke)
     {
         float length = 0f;

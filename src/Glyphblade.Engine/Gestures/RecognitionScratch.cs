@@ -25,6 +25,15 @@ internal sealed class RecognitionScratch
 
     private InkCloud Cloud { get; } = new();
 
+    private InkCloud TiltedCloud { get; } = new();
+
+    /// <summary>The drawing's ink turned by <paramref name="angle"/> radians; valid until the next call.</summary>
+    public InkCloud Tilted(InkCloud ink, float angle)
+    {
+        TiltedCloud.SetTilted(ink, angle);
+        return TiltedCloud;
+    }
+
     /// <summary>
     /// Copies <paramref name="drawing"/>'s points, strokes in drawing order and as drawn, and returns the
     /// number of strokes that have a usable point.

@@ -15,13 +15,17 @@ namespace Glyphblade.Engine.Gestures;
 /// <item>Along the path (<see cref="ShapeComparer"/>): the strokes joined in drawing order, pen-up moves
 /// included, resampled evenly, point against point, each allowed to meet the other path's point a few
 /// samples away so a corner meets a corner. A pattern strict in both stroke order and direction (the
-/// arrows: a stroke and its reverse never match) is only compared this way, and only with drawings of as
-/// many strokes.</item>
+/// arrows: a stroke and its reverse never match) is only compared this way. A one-stroke one only with
+/// one-stroke drawings; one of several strokes with any drawing, since a stroke split or joined where the
+/// pen lifts barely changes a path that includes the pen-up moves.</item>
 /// <item>By the ink (<see cref="CloudComparer"/>): any other pattern is compared as the ink its strokes
-/// leave, points spread over the strokes' length, each paired with the closest point of the other in
-/// place and direction (and in progress through the drawing when order matters). Stroke order, direction
+/// leave, points spread over the strokes' length, each measured against the other's nearest ink in place
+/// and direction (and in progress through the drawing when order matters), both ways round. Stroke order, direction
 /// (when free) and count then change nothing: an X drawn in any order, a "!" in two strokes or three, a
-/// stroke split in two or two strokes joined. The work grows with the points, never with the strokes.</item>
+/// stroke split in two or two strokes joined. The work grows with the points, never with the strokes.
+/// The best pattern's score is then taken again with the drawing turned by up to 15 degrees to lie best
+/// on it (a hand holds a shape a little off from one drawing to the next); which pattern is best does not
+/// change, so an X never turns into a plus.</item>
 /// </list>
 /// <para>Threads: <see cref="Recognize"/> may run on any number of threads at once. It copies the drawing's
 /// points when it starts and reads the stored patterns from an immutable snapshot; adding patterns while
@@ -76,8 +80,8 @@ public sealed class StrokeRecognizer
     }
 
     /// <summary>Whether some stored pattern can match a drawing of <paramref name="strokeCount"/> strokes
-    /// (the same count, or any count for a pattern not strict in both order and direction): a caller may skip
-    /// drawings no pattern takes. Any thread.</summary>
+    /// (see the remarks: only one-stroke patterns strict in order and direction insist on their count): a
+    /// caller may skip drawings no pattern takes. Any thread.</summary>
     public bool AcceptsStrokeCount(int strokeCount) => strokeCount > 0 && AnyAccepts(_patterns, strokeCount);
 
     /// <summary>
@@ -116,6 +120,7 @@ public sealed class StrokeRecognizer
             }
             if (best is null)
                 return GestureMatch.Empty;
+            bestScore = WithTilt(scratch, best, normalizeScale, bestScore);
             return new GestureMatch(best.Source, bestScore, (float)Stopwatch.GetElapsedTime(started).TotalSeconds);
         }
         finally
@@ -125,10 +130,12 @@ public sealed class StrokeRecognizer
     }
 
     /// <summary>
-    /// Scores the drawing in <paramref name="scratch"/> against every stored pattern, in the order of
-    /// <see cref="Patterns"/>, into <paramref name="scores"/> (which must hold at least as many entries), and
-    /// returns the number of patterns. A pattern the drawing cannot be compared with scores 0; so does every
-    /// pattern when the drawing is unusable. For a designer judging how distinct a gesture is.
+    /// Scores <paramref name="data"/> against every stored pattern, in the order of <see cref="Patterns"/>,
+    /// into <paramref name="scores"/> (which must hold at least as many entries), and returns the number of
+    /// patterns. Each score is what <see cref="Recognize"/> would give were that pattern the best one (so
+    /// ink patterns are each allowed the drawing's tilt). A pattern the drawing cannot be compared with
+    /// scores 0; so does every pattern when the drawing is unusable. For a designer judging how distinct a
+    /// gesture is.
     /// </summary>
     public int ScoreEach(DrawingData data, bool normalizeScale, Span<float> scores)
     {
@@ -145,7 +152,10 @@ public sealed class StrokeRecognizer
             if (strokeCount == 0 || !scratch.TryBuildShape(MinimumPathLength))
                 return patterns.Length;
             for (int i = 0; i < patterns.Length; i++)
-                scores[i] = MathF.Max(0f, Score(scratch, scratch.Shape, strokeCount, patterns[i], normalizeScale, -1f));
+            {
+                float score = Score(scratch, scratch.Shape, strokeCount, patterns[i], normalizeScale, -1f);
+                scores[i] = score < 0f ? 0f : WithTilt(scratch, patterns[i], normalizeScale, score);
+            }
             return patterns.Length;
         }
         finally
@@ -182,6 +192,36 @@ public sealed class StrokeRecognizer
         }
         guesses.Sort(order);
         return order;
+    }
+
+    /// <summary>Rounds of fitting the drawing's tilt to a pattern.</summary>
+    private const int TiltRounds = 2;
+
+    /// <summary>
+    /// The score of a pattern compared by its ink, improved when the drawing, turned a few degrees, lies
+    /// closer still; the best pattern stays the best (no other one is turned), only its score rises.
+    /// </summary>
+    private static float WithTilt(RecognitionScratch scratch, PreparedPattern pattern, bool normalizeScale, float score)
+    {
+        InkCloud? ink = pattern.Cloud is null ? null : scratch.InkCloud();
+        if (ink is null)
+            return score;
+        InkCloud cloud = pattern.Cloud!;
+        float scale = normalizeScale ? 1f : ink.Radius / cloud.Radius;
+        bool directed = pattern.Source.useLinesDirections, ordered = pattern.Source.useLinesOrder;
+        // Pairs found before turning favour no turn (points slide along lines), so the estimate is refined
+        // from the pairs of the turned drawing.
+        float tilt = 0f;
+        InkCloud turned = ink;
+        for (int round = 0; round < TiltRounds; round++)
+        {
+            float step = CloudComparer.Tilt(turned, scale, cloud, directed, ordered);
+            if (MathF.Abs(step) < 1e-3f)
+                break;
+            tilt = Math.Clamp(tilt + step, -CloudComparer.MaxTilt, CloudComparer.MaxTilt);
+            turned = scratch.Tilted(ink, tilt);
+        }
+        return ReferenceEquals(turned, ink) ? score : MathF.Max(score, CloudComparer.Score(turned, scale, cloud, directed, ordered, score));
     }
 
     /// <summary>The drawing's score against one pattern; -1 when not comparable or not above <paramref name="scoreToBeat"/>.</summary>

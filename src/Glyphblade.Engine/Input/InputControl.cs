@@ -37,4 +37,7 @@ public enum InputControl
     StickDown,
     StickLeft,
     StickRight,
+
+    /// <summary>The G key (the game's debugging read-out of the expected gesture).</summary>
+    G,
 }

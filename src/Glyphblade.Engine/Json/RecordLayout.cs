@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Collections.Concurrent;
 using System.Reflection;
 using System.Runtime.CompilerServices;
@@ -19,6 +20,7 @@ internal sealed class RecordLayout
     private readonly Dictionary<string, RecordMember> _byName;
     private readonly ConstructorInfo? _constructor;
 
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = NativeBuild.RootedTypes)]
     private RecordLayout(Type type, RecordMember[] members)
     {
         Type = type;
@@ -37,16 +39,22 @@ internal sealed class RecordLayout
     public bool TryGetMember(string name, out RecordMember member) => _byName.TryGetValue(name, out member!);
 
     /// <summary>A new instance with the values its parameterless constructor gives (zeroed when it has none).</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = NativeBuild.RootedTypes)]
     public object CreateInstance() =>
         _constructor is not null ? _constructor.Invoke(null) : RuntimeHelpers.GetUninitializedObject(Type);
 
+    /// <summary>Metadata tokens of a type's fields follow their order in the source. A native build keeps
+    /// no tokens, and lists fields in metadata order already.</summary>
+    private static IEnumerable<FieldInfo> InSourceOrder(FieldInfo[] fields) =>
+        fields.All(field => field.HasMetadataToken()) ? fields.OrderBy(field => field.MetadataToken) : fields;
+
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = NativeBuild.RootedTypes)]
     private static RecordLayout Build(Type type)
     {
         var members = new List<RecordMember>();
         foreach (var declaring in BaseFirst(type))
         {
-            // Metadata tokens of a type's fields follow their order in the source.
-            foreach (var field in declaring.GetFields(DeclaredInstanceFields).OrderBy(field => field.MetadataToken))
+            foreach (var field in InSourceOrder(declaring.GetFields(DeclaredInstanceFields)))
             {
                 if (!IsSerialized(field)) continue;
                 var shape = ValueShape.Of(field.FieldType) ?? throw new JsonRecordException(

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Collections;
 using System.Text.Json;
 
@@ -68,6 +69,7 @@ internal static class RecordReader
         }
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = NativeBuild.RootedTypes)]
     private static object ReadSequence(ref Utf8JsonReader reader, ValueShape shape, ReadContext context)
     {
         if (reader.TokenType != JsonTokenType.StartArray) throw ReadErrors.Mismatch(ref reader, shape, context);
@@ -85,7 +87,8 @@ internal static class RecordReader
             foreach (object? item in items) list.Add(item);
             return list;
         }
-        var array = Array.CreateInstance(element.Type, items.Count);
+        // Made from the array type itself, which a native build has, rather than from its element type.
+        var array = Array.CreateInstanceFromArrayType(shape.Type, items.Count);
         for (int i = 0; i < items.Count; i++) array.SetValue(items[i], i);
         return array;
     }

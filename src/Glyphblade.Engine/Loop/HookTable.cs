@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Collections.Concurrent;
 using System.Reflection;
 using Glyphblade.Engine.Objects;
@@ -22,6 +23,7 @@ internal static class HookTable
         return hooks;
     });
 
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = NativeBuild.RootedTypes)]
     private static bool Overrides(Type type, string name)
     {
         var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public);

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Collections;
 using System.Collections.Concurrent;
 using System.Reflection;
@@ -27,6 +28,7 @@ internal static class ObjectCloner
         return root;
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = NativeBuild.RootedTypes)]
     private static SceneObject CopyTree(SceneObject source, Dictionary<object, object> map, List<Component> copies)
     {
         var target = new SceneObject(source.Name) { Tag = source.Tag, Layer = source.Layer, ActiveSelf = source.ActiveSelf };
@@ -81,6 +83,7 @@ internal static class ObjectCloner
         }
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = NativeBuild.RootedTypes)]
     private static object? Remap(object value, Type declared, Dictionary<object, object> map)
     {
         switch (value)
@@ -124,6 +127,7 @@ internal static class ObjectCloner
         return value;
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2080", Justification = NativeBuild.RootedTypes)]
     private static FieldInfo[] FieldsOf(Type type, Type stopAt) => FieldCache.GetOrAdd((type, stopAt), key =>
     {
         var (t, stop) = key;

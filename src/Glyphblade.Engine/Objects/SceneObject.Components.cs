@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 namespace Glyphblade.Engine.Objects;
 
 public sealed partial class SceneObject
@@ -5,6 +6,7 @@ public sealed partial class SceneObject
     /// <summary>Adds a component; on a live active object it is created and enabled at once.</summary>
     public T AddComponent<T>() where T : Component, new() => (T)Attach(new T());
 
+    [UnconditionalSuppressMessage("Trimming", "IL2067", Justification = NativeBuild.RootedTypes)]
     public Component AddComponent(Type type) =>
         Attach((Component)(Activator.CreateInstance(type)
             ?? throw new ArgumentException($"cannot create component {type.Name}", nameof(type))));

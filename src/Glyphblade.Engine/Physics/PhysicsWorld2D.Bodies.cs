@@ -121,7 +121,7 @@ public sealed partial class PhysicsWorld2D
         host.Body.SetTransform(position.ToAether(), radians);
         _queryBounds.Invalidate();
         if (rigidbody.BodyType != RigidbodyType2D.Static) host.Body.Awake = true;
-        WriteBack(host);
+        BodySynchronizer.WriteBack(host);
         host.SteppedPosition = host.Body.Position;
         host.SteppedAngle = host.Body.Rotation;
         host.DisplacedForQuery = false;

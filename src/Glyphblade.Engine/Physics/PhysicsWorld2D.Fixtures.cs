@@ -62,7 +62,7 @@ public sealed partial class PhysicsWorld2D
         _queryBounds.Invalidate();
     }
 
-    private void ApplyFilter(Collider2D collider)
+    internal void ApplyFilter(Collider2D collider)
     {
         var layer = collider.SceneObject.Layer;
         if (!PhysicsLayers.IsUsable(layer) && collider.AppliedLayer != layer)

@@ -21,9 +21,6 @@ public sealed partial class PhysicsWorld2D
     private List<Collider2D>? _overlapResults;
     private Collider2D? _firstFound;
     private bool _firstOnly;
-    private int _queryMask;
-    private bool _queryTriggers;
-    private int _queryStamp;
 
     /// <summary>One collider on <paramref name="layerMask"/> overlapping the circle (which one when
     /// several do is not defined), or null.</summary>
@@ -70,7 +67,7 @@ public sealed partial class PhysicsWorld2D
     {
         if (!float.IsFinite(point.X) || !float.IsFinite(point.Y)) return null;
         SyncForQuery();
-        BeginQuery(layerMask);
+        _filter.Begin(layerMask, QueriesHitTriggers);
         return CollectContaining(point, firstOnly: true);
     }
 
@@ -78,7 +75,7 @@ public sealed partial class PhysicsWorld2D
     {
         if (!float.IsFinite(point.X) || !float.IsFinite(point.Y) || !float.IsFinite(radius)) return;
         SyncForQuery();
-        BeginQuery(layerMask);
+        _filter.Begin(layerMask, QueriesHitTriggers);
         AABB area;
         if (boxSize is { } size)
         {
@@ -115,7 +112,7 @@ public sealed partial class PhysicsWorld2D
 
     private bool ReportOverlapCandidate(Fixture fixture)
     {
-        if (fixture.Tag is not Collider2D collider || !PassesQuery(collider) || collider.QueryStamp == _queryStamp) return true;
+        if (fixture.Tag is not Collider2D collider || !_filter.Passes(collider) || _filter.Seen(collider)) return true;
         if (_queryShape == _queryCircle)
         {
             if (!CircleOverlap.Test(_queryTransform.p, _queryCircle.Radius, fixture)) return true;
@@ -125,13 +122,12 @@ public sealed partial class PhysicsWorld2D
             fixture.Body.GetTransform(out var bodyTransform);
             if (!Collision.TestOverlap(_queryShape, 0, fixture.Shape, 0, ref _queryTransform, ref bodyTransform)) return true;
         }
-        collider.QueryStamp = _queryStamp;
+        _filter.MarkSeen(collider);
         _overlapResults!.Add(collider);
         return !_firstOnly;
     }
 
-    /// <summary>The first collider containing <paramref name="point"/>; for RaycastAll every one is
-    /// also added to the ray results at distance 0.</summary>
+    /// <summary>The first collider containing <paramref name="point"/>.</summary>
     private Collider2D? CollectContaining(Vector2 point, bool firstOnly)
     {
         _firstFound = null;
@@ -162,30 +158,12 @@ public sealed partial class PhysicsWorld2D
 
     private bool ReportPointCandidate(Fixture fixture)
     {
-        if (fixture.Tag is not Collider2D collider || !PassesQuery(collider) || collider.QueryStamp == _queryStamp) return true;
+        if (fixture.Tag is not Collider2D collider || !_filter.Passes(collider) || _filter.Seen(collider)) return true;
         if (!fixture.TestPoint(ref _queryPoint)) return true;
         _firstFound ??= collider;
-        if (_rayResults != null)
-        {
-            AddRayResult(collider, _queryPoint.ToNumerics(), -_rayDirection, 0f);
-            return true;
-        }
-        collider.QueryStamp = _queryStamp;
+        _filter.MarkSeen(collider);
         _overlapResults?.Add(collider);
         return !_firstOnly;
-    }
-
-    private void BeginQuery(int layerMask)
-    {
-        _queryMask = layerMask;
-        _queryTriggers = QueriesHitTriggers;
-        _queryStamp++;
-    }
-
-    private bool PassesQuery(Collider2D collider)
-    {
-        var layer = collider.SceneObject.Layer;
-        return PhysicsLayers.IsUsable(layer) && (_queryMask & (1 << layer)) != 0 && (_queryTriggers || !collider.IsTrigger);
     }
 
     private PolygonShape BoxShape(Vector2 size)

@@ -22,7 +22,10 @@ public sealed partial class PhysicsWorld2D : IPhysicsSimulation
     private readonly ContactTracker _contacts = new();
     private readonly ContactMessageDispatcher _dispatcher = new();
     private readonly MovedBodies _moved = new();
-    private readonly QueryBounds _queryBounds = new();
+    private readonly QueryFilter _filter = new();
+    private readonly QueryBounds _queryBounds;
+    private readonly RayQueries _rays;
+    private readonly BodySynchronizer _sync;
 
     internal PhysicsWorld2D(GameEngine engine)
     {
@@ -30,10 +33,12 @@ public sealed partial class PhysicsWorld2D : IPhysicsSimulation
         _world = new World(new nkast.Aether.Physics2D.Common.Vector2(0f, -9.81f));
         _world.ContactManager.BeginContact = _contacts.OnBegin;
         _world.ContactManager.EndContact = _contacts.OnEnd;
-        _rayCallback = ReportRayHit;
+        _queryBounds = new QueryBounds(_bodies);
+        _rays = new RayQueries(_world, _filter, _queryBounds);
+        _sync = new BodySynchronizer(this, engine.Time, _bodies, _moved, _matrix, _queryBounds);
         _overlapCallback = ReportOverlapCandidate;
         _pointCallback = ReportPointCandidate;
-        MotionSampler = new FrameMotionSampler(this);
+        MotionSampler = new FrameMotionSampler(_sync);
     }
 
     /// <summary>The engine's physics world (<c>engine.Physics</c>).</summary>
@@ -88,9 +93,9 @@ public sealed partial class PhysicsWorld2D : IPhysicsSimulation
     {
         _contacts.BeginStep();
         FlushPendingAttachments();
-        SyncBeforeStep(step);
+        _sync.SyncBeforeStep(step, _world.Gravity);
         if (step > 0f) _world.Step(step);
-        SyncAfterStep();
+        _sync.SyncAfterStep();
         RemoveDeferredBodies();
         _contacts.FlushLimbo();
         _queryBounds.Invalidate();
@@ -99,6 +104,16 @@ public sealed partial class PhysicsWorld2D : IPhysicsSimulation
 
     /// <summary>A body left or joined the simulation without moving (a rigid body's simulated switch).</summary>
     internal void InvalidateQueryBounds() => _queryBounds.Invalidate();
+
+    /// <summary>Brings in line, for a query, whatever moved since the last sync.</summary>
+    internal void SyncForQuery()
+    {
+        FlushPendingAttachments();
+        _sync.SyncForQuery();
+    }
+
+    /// <summary>Bodies waiting to be brought in line by the next query.</summary>
+    internal int MovedBodyCount => _moved.Count;
 
     internal int ContactPairCount => _contacts.PairCount;
 

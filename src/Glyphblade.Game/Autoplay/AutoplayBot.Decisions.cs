@@ -28,20 +28,22 @@ public sealed partial class AutoplayBot
         var body = player.Body;
         if (body == null) return false;
 
+        // A hand that lags the eye has to look as much further ahead.
+        var lead = Math.Max(0f, jumpReaction);
         if (player.Grounded)
         {
-            var ahead = bounds.Center.X + scroll * edgeLookAhead;
+            var ahead = bounds.Center.X + scroll * (edgeLookAhead + lead);
             var hit = physics.Raycast(new Vector2(ahead, feet + 3f), -Vector2.UnitY, 40f, GroundMask);
             var edge = !hit || hit.Point.Y < feet - 0.5f;
             // A higher rooftop coming: jump early enough to be above its edge when it arrives.
-            var next = physics.Raycast(new Vector2(bounds.Max.X + scroll * 0.3f, feet + 3f), -Vector2.UnitY, 40f, GroundMask);
+            var next = physics.Raycast(new Vector2(bounds.Max.X + scroll * (0.3f + lead), feet + 3f), -Vector2.UnitY, 40f, GroundMask);
             var wall = next && next.Point.Y > feet + 0.3f;
             return edge || wall;
         }
 
         if (body.Velocity.Y >= -1f || player._numberOfJumpsLeft <= 0) return false;
         // Falling: is there ground to land on where we will be in a moment?
-        var landing = bounds.Center.X + scroll * 0.25f;
+        var landing = bounds.Center.X + scroll * (0.25f + lead);
         var below = physics.Raycast(new Vector2(landing, feet + 0.5f), -Vector2.UnitY, 6f, GroundMask);
         var underFeet = physics.Raycast(new Vector2(bounds.Center.X, feet + 0.5f), -Vector2.UnitY, 6f, GroundMask);
         if (!below && !underFeet) return true;

@@ -34,6 +34,17 @@ public sealed partial class AutoplayBot : Component
     /// <summary>Seconds of reaction between an enemy appearing and the finger touching down.</summary>
     public float reactionTime = 0.25f;
 
+    /// <summary>
+    /// Seconds between deciding to jump and the finger touching down, as a person's hand lags the eye
+    /// (0, the default: at once, as exactly as a machine). The bot then looks as much further ahead,
+    /// and each press lands between 60 % and 140 % of the delay after the decision.
+    /// </summary>
+    public float jumpReaction;
+
+    /// <summary>Share of jump decisions fumbled as a person sometimes does (0, the default: none): the
+    /// press is not made, and the bot looks again only after a reaction's time.</summary>
+    public float jumpErrorRate;
+
     private const int Finger = 0;
     private readonly ManualPointerSource _pointer = new();
     private Random _random = null!;
@@ -43,6 +54,8 @@ public sealed partial class AutoplayBot : Component
     private int _releaseInFrames = -1;
     private float _enemySeenFor;
     private float _gameOverFor;
+    private float _jumpPressIn = -1f;
+    private float _hesitation;
     private EnemyController? _drawnFor;
     private int _drawnGestureIndex = -1;
 
@@ -74,15 +87,50 @@ public sealed partial class AutoplayBot : Component
         // A level transition holds the run in "Paused" while the world keeps scrolling: the bot keeps
         // jumping the gaps already laid. The pause menu is the game's paused flag.
         if (game.Status is not (GameStatus.GameInProgress or GameStatus.Paused) || game.paused) return;
+        // A press already on its way lands, whatever came up meanwhile: the hand had left.
+        if (PendingJumpPress(dt)) return;
 
         var enemy = ActiveEnemy();
         if (enemy != null) { HandleEnemy(enemy, dt); return; }
         _enemySeenFor = 0f;
+        if (_hesitation > 0f) { _hesitation -= dt; return; }
 
         if (level.CurrentPlayableCharacters.Count > 0 && level.CurrentPlayableCharacters[0] is PlayerController player &&
             ShouldJump(player, level))
-            Tap(ScreenCentre());
+            DecideToJump();
     }
+
+    /// <summary>A decided jump: at once for the exact bot; with the human options, fumbled now and
+    /// then, else pressed a reaction later.</summary>
+    private void DecideToJump()
+    {
+        if (jumpReaction <= 0f && jumpErrorRate <= 0f)
+        {
+            Tap(ScreenCentre());
+            return;
+        }
+        if (jumpErrorRate > 0f && _random.NextDouble() < jumpErrorRate)
+        {
+            _hesitation = Math.Max(jumpReaction, MinimumHesitation);
+            return;
+        }
+        _jumpPressIn = jumpReaction * (0.6f + 0.8f * (float)_random.NextDouble());
+        if (_jumpPressIn <= 0f) PendingJumpPress(0f);
+    }
+
+    /// <summary>Counts down a decided press; true while one is on its way (or lands this frame).</summary>
+    private bool PendingJumpPress(float dt)
+    {
+        if (_jumpPressIn < 0f) return false;
+        _jumpPressIn -= dt;
+        if (_jumpPressIn > 0f) return true;
+        _jumpPressIn = -1f;
+        Tap(ScreenCentre());
+        return true;
+    }
+
+    // A fumble with no reaction delay set still leaves the hand idle this long.
+    private const float MinimumHesitation = 0.15f;
 
     private EnemyController? ActiveEnemy()
     {

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Glyphblade.Engine.Gestures;
-using Glyphblade.Engine.Logging;
 using Glyphblade.Engine.Objects;
 using Glyphblade.Engine.Runner;
 using Glyphblade.Game.Audio;
@@ -39,6 +38,7 @@ public sealed class EnemyManager : Component
     private CameraShaker? _camera;
     private SFXFrame _errorSFX = new() { id = ErrorSoundId };
     private bool _liftHit;
+    private Action? _shake;
 
     /// <summary>Empties the enemy set (entries of an earlier scene) and checks the wiring.</summary>
     protected override void OnCreated()
@@ -76,7 +76,7 @@ public sealed class EnemyManager : Component
                 continue;
             }
             _liftHit = true;
-            Invoke(Shake, ShakeDelay, nameof(Shake));
+            Invoke(_shake ??= Shake, ShakeDelay, nameof(Shake));
             // On the last gesture the enemy is killed, which takes it out of the set being walked: the
             // walk ends here either way.
             if (!enemy.AdvanceGesture()) enemy.KillEnemy(true, true);
@@ -121,9 +121,8 @@ public sealed class EnemyManager : Component
     protected override void OnPhysicsStep()
     {
         if (isEnemyActive() || timeManager.renewingTime || Time.TimeScale >= 1f) return;
-        Log.Info(TimeCorrectionLog);
-        Time.TimeScale = 1f;
-        Time.FixedDeltaTime = TimeManager.BasePhysicsStep;
+        GameDiagnostics.For(Engine).Verbose(TimeCorrectionLog);
+        TimeScaling.Set(Time, 1f);
         if (timeManager.cloneController is { IsDestroyed: false } clones) clones.Active = false;
     }
 }

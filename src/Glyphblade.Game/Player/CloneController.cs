@@ -1,8 +1,8 @@
 using Glyphblade.Engine.Animation;
 using Glyphblade.Engine.Objects;
 using Glyphblade.Engine.Rendering;
-using Glyphblade.Game.Run;
 using Glyphblade.Game.Meta;
+using Glyphblade.Game.Run;
 
 namespace Glyphblade.Game.Player;
 
@@ -14,7 +14,7 @@ namespace Glyphblade.Game.Player;
 /// pose and tinted by the current skin (the rainbow overlay's colour of the moment for "Rainbow"), then
 /// reuses the copies in turn. Nothing is allocated per physics step.
 /// </summary>
-public partial class CloneController : Component, ISlowMotionTrail
+public class CloneController : Component, ISlowMotionTrail
 {
     /// <summary>While true, after-images are produced. Switched on when time slows down and off when it is
     /// renewed, when the player dies and when no enemy is active any more.</summary>
@@ -113,4 +113,38 @@ public partial class CloneController : Component, ISlowMotionTrail
         foreach (var clone in clones)
             if (!clone.IsDestroyed && clone.Transform.Parent == null) Engine.Destroy(clone);
     }
+
+    /// <summary>
+    /// Drops <paramref name="clone"/> where the character (the root of this hierarchy) stands, detached
+    /// so it stays there, with the character's sprite of the moment behind the character, the skin's
+    /// tint and state machine, then freezes it in the pose <see cref="targetAnimator"/> plays and puts
+    /// it back at the end of the queue.
+    /// </summary>
+    private void PlaceAfterImage(SceneObject clone)
+    {
+        clone.Transform.Position = Transform.Root.Position;
+        clone.Transform.SetParent(null, worldPositionStays: true);
+        var skin = skinDatabase?.currentSkin;
+        var renderer = clone.GetComponent<SpriteRenderer>();
+        if (renderer != null)
+        {
+            if (skin != null) renderer.Color = skin.IsRainbow && rainbowRenderer != null ? rainbowRenderer.Color : skin.shadeColor;
+            if (spriteRendererObjectToClone != null)
+            {
+                renderer.Sprite = spriteRendererObjectToClone.Sprite;
+                renderer.FlipX = spriteRendererObjectToClone.FlipX;
+                renderer.FlipY = spriteRendererObjectToClone.FlipY;
+            }
+            renderer.SortingOrder = cloneSortingOrder;
+        }
+        var animator = clone.GetComponent<Animator>();
+        if (animator != null && skin?.animator != null) animator.Controller = skin.animator;
+        clone.SetActive(true);
+        if (animator != null && targetAnimator != null) AnimatorPose.Copy(animator, targetAnimator);
+        if (renderer != null) clone.GetComponent<AfterImageFader>()?.Restart(renderer.Color);
+        clones.Enqueue(clone);
+    }
+
+    /// <summary>The pose copy of the after-images (<see cref="AnimatorPose.Copy"/>).</summary>
+    public static void CopyAnimation(Animator myAnimator, Animator targetAnimator) => AnimatorPose.Copy(myAnimator, targetAnimator);
 }

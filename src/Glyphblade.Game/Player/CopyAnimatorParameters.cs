@@ -19,10 +19,10 @@ public sealed class CopyAnimatorParameters : Component
     protected override void OnPhysicsStep()
     {
         if (myAnimator == null || targetAnimator == null) return;
-        CloneController.CopyAnimation(myAnimator, targetAnimator);
+        AnimatorPose.Copy(myAnimator, targetAnimator);
     }
 
-    /// <summary>The same copy <see cref="CloneController"/> makes for its after-images.</summary>
+    /// <summary>The same copy the after-images make (<see cref="AnimatorPose.Copy"/>).</summary>
     public static void CopyAnimation(Animator myAnimator, Animator targetAnimator) =>
-        CloneController.CopyAnimation(myAnimator, targetAnimator);
+        AnimatorPose.Copy(myAnimator, targetAnimator);
 }

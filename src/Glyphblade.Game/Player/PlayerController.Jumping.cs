@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glyphblade.Engine.Input;
 using Glyphblade.Engine.Routines;
 using Glyphblade.Engine.Runner;
 using Glyphblade.Game.Audio;
@@ -10,14 +11,16 @@ public partial class PlayerController
     /// <summary>Name of the game event raised at each jump.</summary>
     public const string JumpEvent = "Jump";
 
-    /// <summary>Name of the animator trigger set at each jump.</summary>
-    public const string JumpTrigger = "JumpTrigger";
-
     private RoutineHandle _jumpSlowRoutine;
 
-    /// <summary>The main control went down: a jump, if one is allowed. The input poller and the level
-    /// manager call this directly, bypassing the touch checks.</summary>
-    public override void MainActionStart() => Jump();
+    /// <summary>The main control went down (the input poller's keys and gamepad, the level manager's
+    /// on-screen control): a request at the jump's one door (<see cref="RequestJump"/>), so the same
+    /// rules hold as for a touch.</summary>
+    public override void MainActionStart() => RequestJump(JumpSource.Control);
+
+    /// <summary>The one entry for a jump, whatever the input; see <see cref="JumpDoor"/> for its gates.
+    /// Call it at the moment the press went down.</summary>
+    public JumpOutcome RequestJump(JumpSource source, bool overUi = false) => Door.Press(source, overUi);
 
     /// <summary>The main control went up: cuts the rise short (see <see cref="JumpSlow"/>) when
     /// <see cref="JumpProportionalToPress"/> is on.</summary>
@@ -29,19 +32,19 @@ public partial class PlayerController
         _jumpSlowRoutine = StartRoutine(JumpSlow());
     }
 
-    /// <summary>Jumps unless no jump is left or the cooldown runs. A jump starts the cooldown, closes
-    /// the touch gate (<see cref="canJump"/>), plays the jump sound and sets "JumpTrigger" on both
-    /// animators. A refused jump leaves the gate as it is.</summary>
-    public virtual void Jump()
+    /// <summary>Jumps unless no jump is left or the cooldown runs; true when it jumped. A jump starts
+    /// the cooldown, plays the jump sound and sets "JumpTrigger" on both animators. The gates of a
+    /// press (UI, touch gate, active enemy) are the door's, not this: go through
+    /// <see cref="RequestJump"/> for a press.</summary>
+    public virtual bool Jump()
     {
-        if (!EvaluateJumpConditions()) return;
-        if (jumpCooldown.isCooldownActive) return;
+        if (!EvaluateJumpConditions()) return false;
+        if (jumpCooldown.isCooldownActive) return false;
         jumpCooldown.StartCooldown(this, null, null);
-        canJump = false;
         GameAudio.Play(Engine, jumpSFXFrames);
         PerformJump();
-        animator.SetTrigger(JumpTrigger);
-        rainbowAnimator.SetTrigger(JumpTrigger);
+        PlayerAnimatorFeed.Jumped(animator, rainbowAnimator);
+        return true;
     }
 
     /// <summary>Uses a jump, stops the body, pushes it up and raises "Jump". A shortened rise still
@@ -49,7 +52,7 @@ public partial class PlayerController
     public virtual void PerformJump()
     {
         _numberOfJumpsLeft--;
-        _takingOff = true;
+        _takeOff.TookOff();
         _jumpSlowRoutine.Stop();
         Velocity = Vector2.Zero;
         ApplyJumpForce();
@@ -74,4 +77,16 @@ public partial class PlayerController
             yield return Wait.NextFrame;
         }
     }
+
+    /// <summary>A finger went down anywhere: a touch at the jump's door (<see cref="RequestJump"/>).
+    /// When the door let the press through and the ground probe reports ground a puff of smoke
+    /// appears, whether the jump itself was allowed or not.</summary>
+    public void HandleFingerDown(Finger finger)
+    {
+        if (RequestJump(JumpSource.Touch, finger.StartedOverGui) == JumpOutcome.Closed) return;
+        if (groundChecker.grounded) PlayerEffects.Smoke(smokePool, Transform);
+    }
+
+    /// <summary>Any finger lifted opens the touch gate again.</summary>
+    public void HandleFingerUp(Finger finger) => canJump = true;
 }

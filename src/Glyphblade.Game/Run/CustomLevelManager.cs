@@ -7,7 +7,7 @@ namespace Glyphblade.Game.Run;
 /// <summary>
 /// A reduced level manager a scene may carry instead of <see cref="LevelManager"/>: the same run
 /// lifecycle and settings (<see cref="RunLevelManager{T}"/>), without upgrades, slow motion, the enemy
-/// sweep, invincibility or relocation. A life is lost only when the last live character has died; the
+/// sweep, invincibility or relocation. A life is lost only when no live character is left; the
 /// run then waits in <see cref="GameStatus.LifeLost"/> until
 /// <see cref="RunLevelManager{T}.LifeLostAction"/> starts it again. The speed grows in every status,
 /// unclamped. Found with <c>CustomLevelManager.Instance(engine)</c>;
@@ -28,20 +28,19 @@ public class CustomLevelManager : RunLevelManager<CustomLevelManager>
             .OnComplete(() => speedChangeActive = false);
     }
 
-    /// <summary>A character died: it leaves the live list at once; a life is lost on the next frame only
-    /// when no live character is left.</summary>
+    /// <summary>A character died: it leaves the live list at once; a life is lost on the next frame when
+    /// no live character is left then.</summary>
     public virtual void KillCharacter(RunnerCharacter character) => StartRoutine(KillCharacterCo(character));
 
-    /// <summary>Removes the character, lets it die, and a frame later ends the life when the list is
-    /// still empty. Only the death that emptied the list does so: characters dying together in one frame
-    /// cost one life, not one each.</summary>
+    /// <summary>Removes the character, lets it die, and a frame later ends a life when the list is
+    /// empty. Each death routine decides for itself: characters dying together in one frame each find
+    /// the list empty a frame later, so each of their deaths costs a life.</summary>
     public virtual IEnumerator<Wait> KillCharacterCo(RunnerCharacter character)
     {
-        var wasListed = CurrentPlayableCharacters.Remove(character);
-        var emptiedTheList = wasListed && CurrentPlayableCharacters.Count == 0;
+        CurrentPlayableCharacters.Remove(character);
         character.Die();
         yield return Wait.Seconds(0f);
-        if (emptiedTheList && CurrentPlayableCharacters.Count == 0) AllCharactersAreDead();
+        if (CurrentPlayableCharacters.Count == 0) AllCharactersAreDead();
         SpeedChange();
     }
 }

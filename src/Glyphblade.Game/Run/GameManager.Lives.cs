@@ -1,13 +1,16 @@
 using Glyphblade.Engine.Animation;
-using Glyphblade.Engine.Logging;
 using Glyphblade.Engine.Objects;
 using Glyphblade.Engine.Runner;
+using Glyphblade.Game.Core;
 
 namespace Glyphblade.Game.Run;
 
 public partial class GameManager
 {
     private const string DeadParameter = "Dead";
+
+    /// <summary>Logged, with the verbose log on, when a press of the pause control resumes.</summary>
+    public const string UnpauseLog = "UNPAUSE";
 
     /// <summary>Sets the lives left and clears "Dead" on the markers of the lives held; markers beyond
     /// them are left as they are.</summary>
@@ -26,14 +29,16 @@ public partial class GameManager
         if (CurrentLives >= 0 && CurrentLives < lifeMarkers.Count) SetDead(lifeMarkers[CurrentLives], true);
     }
 
-    /// <summary>Remembers the current time scale for <see cref="ResetTimeScale"/>, then applies the new one.</summary>
+    /// <summary>Remembers the current time scale for <see cref="ResetTimeScale"/>, then applies the new
+    /// one with its physics step.</summary>
     public virtual void SetTimeScale(float newTimeScale)
     {
         _savedTimeScale = Time.TimeScale;
-        Time.TimeScale = newTimeScale;
+        TimeScaling.Set(Time, newTimeScale);
     }
 
-    public virtual void ResetTimeScale() => Time.TimeScale = _savedTimeScale;
+    /// <summary>Back to the time scale saved by <see cref="SetTimeScale"/>, with its physics step.</summary>
+    public virtual void ResetTimeScale() => TimeScaling.Set(Time, _savedTimeScale);
 
     /// <summary>Stops the world (time scale 0) and raises "PauseOn"; when time already stands still,
     /// resumes instead, so a second press of the pause control un-pauses. A slow-down under way is held
@@ -51,7 +56,7 @@ public partial class GameManager
         }
         else
         {
-            Log.Info("UNPAUSE");
+            GameDiagnostics.For(Engine).Verbose(UnpauseLog);
             UnPause();
         }
     }

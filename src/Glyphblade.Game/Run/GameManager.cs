@@ -12,7 +12,7 @@ namespace Glyphblade.Game.Run;
 /// One per game scene, found with <c>GameManager.Instance(engine)</c>. Settings are filled in by the
 /// scene builder; <see cref="timeManager"/> and <see cref="upgradeDatabase"/> are required.
 /// </summary>
-public partial class GameManager : SceneSingleton<GameManager>
+public partial class GameManager : SceneSingleton<GameManager>, IPauseInputTarget
 {
     /// <summary>Lives of a run: 3, or 4 with the extra-life upgrade; set when the manager first runs.</summary>
     public int TotalLives;
@@ -65,10 +65,9 @@ public partial class GameManager : SceneSingleton<GameManager>
                 $"{nameof(GameManager)} on \"{Name}\": the upgrade database has no {UpgradeType.ExtraLife} entry");
         TotalLives = CurrentLives = extraLife.active ? 4 : 3;
         _savedTimeScale = TimeScale;
-        Time.TimeScale = TimeScale;
         // A run left during slow motion (paused, then back to the menu) leaves a tiny physics step
         // behind; the new run starts with the step that belongs to its time scale.
-        Time.FixedDeltaTime = TimeManager.BasePhysicsStep * TimeScale;
+        TimeScaling.Set(Time, TimeScale);
         if (HudService.TryGetInstance(Engine, out var hud))
         {
             hud.PointsSource = PointsSource;

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Glyphblade.Engine.Physics;
 using Glyphblade.Engine.Routines;
 using Glyphblade.Engine.Runner;
 
@@ -32,7 +34,7 @@ public partial class LevelManager
         CameraShaker.Instance(Engine).Shake(0.8f, 0.2f, 0.8f);
         var game = Game;
         game.LoseLives(1);
-        timeManager.OnCharacterDead();
+        timeManager.OnCharacterDead(Time);
         if (game.CurrentLives <= 0)
         {
             SpawnLifeLostExplosion();
@@ -52,5 +54,28 @@ public partial class LevelManager
             Relocate(character);
         }
         yield return Wait.Seconds(0f);
+    }
+
+    /// <summary>Radius around the level manager within which the sweep kills enemies.</summary>
+    public const float EnemySweepRadius = 200f;
+
+    private readonly EnemySweep _sweep = new();
+
+    /// <summary>Kills, without reward, every active enemy whose collider lies within
+    /// <see cref="EnemySweepRadius"/> of the level manager (<see cref="EnemySweep"/>), then asks for time
+    /// to be renewed over 0.02 s.</summary>
+    public void FindAndKillEnemies(bool showDeathVFX)
+    {
+        _sweep.Sweep(Engine, new Vector2(Transform.Position.X, Transform.Position.Y), EnemySweepRadius, showDeathVFX);
+        timeManager.RenewTime(0.02f, Game);
+    }
+
+    /// <summary>Puts <paramref name="character"/> on the ground below the spawn point (see
+    /// <see cref="Run.StartingPosition.Pulse"/>), or where the marker last was when there is none.</summary>
+    public void Relocate(RunnerCharacter character)
+    {
+        var spawn = StartingPosition.GetComponent<StartingPosition>()!;
+        spawn.Pulse();
+        character.Transform.Position = spawn.startingPosition.Transform.Position;
     }
 }

@@ -1,7 +1,9 @@
+using Glyphblade.Engine.Runner;
 using Glyphblade.Engine.Tweening;
 using Glyphblade.Engine.UI;
 using Glyphblade.Game.Core;
 using Glyphblade.Game.Meta;
+using static Glyphblade.Game.Meta.UpgradesStore;
 
 namespace Glyphblade.Game.Run;
 
@@ -15,7 +17,7 @@ namespace Glyphblade.Game.Run;
 /// <see cref="RunLevelManager{T}"/>; here are the upgrades, the canvas fade, the clamped speed, the
 /// speed change, the enemy sweep, relocation and the death of a character.
 /// </summary>
-public partial class LevelManager : RunLevelManager<LevelManager>
+public partial class LevelManager : RunLevelManager<LevelManager>, IRunInputTarget
 {
     /// <summary>Faded to full opacity when the countdown ends; optional.</summary>
     public CanvasGroup? canvasGroup;
@@ -45,4 +47,83 @@ public partial class LevelManager : RunLevelManager<LevelManager>
     }
 
     protected override void OnInstanceDestroyed() => _speedTween?.Kill();
+
+    // As the input poller sees the run: the main action drives the characters in the single-button and
+    // swipe schemes; after a lost life or game over it goes on or replays.
+    bool IRunInputTarget.MainActionDrivesCharacters => ControlScheme is Controls.SingleButton or Controls.Swipe;
+
+    RunInputState IRunInputTarget.InputState => Game.Status switch
+    {
+        GameStatus.LifeLost => RunInputState.LifeLost,
+        GameStatus.GameOver => RunInputState.GameOver,
+        _ => RunInputState.Playing,
+    };
+
+    IReadOnlyList<RunnerCharacter> IRunInputTarget.InputCharacters => CurrentPlayableCharacters;
+
+    /// <summary>The speed upgrade raises the initial and maximum speeds by a quarter.</summary>
+    protected override void ApplyStartUpgrades()
+    {
+        if (!upgradeDatabase.IsActive(UpgradeType.Speed)) return;
+        InitialSpeed *= 1.25f;
+        MaximumSpeed *= 1.25f;
+    }
+
+    /// <summary>Fades <see cref="canvasGroup"/>, when there is one, to full opacity over a second.</summary>
+    protected override void OnCountdownEnded()
+    {
+        if (canvasGroup is not { IsDestroyed: false } group) return;
+        Tweener.For(Engine)
+            .To(() => group.Alpha, a => group.Alpha = a, 1f, 1f)
+            .SetEase(Ease.InQuart)
+            .SetTarget(group);
+    }
+
+    /// <summary>A press of the jump control: the first live character's main action.</summary>
+    public void OnJumpStart()
+    {
+        if (CurrentPlayableCharacters.Count > 0) CurrentPlayableCharacters[0].MainActionStart();
+    }
+
+    /// <summary>A release of the jump control (cuts a jump short).</summary>
+    public void OnJumpEnd()
+    {
+        if (CurrentPlayableCharacters.Count > 0) CurrentPlayableCharacters[0].MainActionEnd();
+    }
+
+    /// <summary>Seconds a speed change takes, in real time.</summary>
+    public const float SpeedChangeDuration = 2.5f;
+
+    /// <summary>The speed grows only while the run is in progress and no speed change runs.</summary>
+    protected override bool SpeedGrowsNow => base.SpeedGrowsNow && Game.Status == GameStatus.GameInProgress;
+
+    /// <summary>Growth clamped to the initial and maximum speeds.</summary>
+    protected override float Accelerated(float speed, float frameTime) =>
+        Math.Clamp(base.Accelerated(speed, frameTime), InitialSpeed, MaximumSpeed);
+
+    /// <summary>
+    /// Eases the speed to <paramref name="targetSpeed"/> (0 means half the current speed), clamped to the
+    /// initial and maximum speeds, over <see cref="SpeedChangeDuration"/> real seconds with the ease
+    /// "InQuad". Ignored while a change runs: a death during a level transition's change does not halve
+    /// the speed. <see cref="RunLevelManager{T}.speedChangeActive"/> is set at once, so a second call in
+    /// the same frame is ignored too, and cleared when the tween completes.
+    /// </summary>
+    public void SpeedChange(float targetSpeed)
+    {
+        if (speedChangeActive) return;
+        var target = targetSpeed == 0f ? Speed * 0.5f : targetSpeed;
+        var end = Math.Clamp(target, InitialSpeed, MaximumSpeed);
+        speedChangeActive = true;
+        _speedTween = Tweener.For(Engine)
+            .To(() => Speed, s => Speed = s, end, SpeedChangeDuration)
+            .SetEase(Ease.InQuad)
+            .SetUpdate(realTime: true)
+            .SetTarget(this)
+            .OnStart(() => speedChangeActive = true)
+            .OnComplete(() =>
+            {
+                speedChangeActive = false;
+                _speedTween = null;
+            });
+    }
 }

@@ -23,10 +23,7 @@ public abstract partial class RunLevelManager<T>
         game.SetStatus(GameStatus.BeforeGameStart);
         game.SetPointsPerSecond(PointsPerSecond);
         var hud = Hud;
-        // The run's own scene: started from the menu, it loads beside it and becomes the active scene
-        // only a moment later.
-        var levelName = SceneObject.Scene?.Name ?? Engine.Scenes.ActiveScene.Name;
-        hud.SetLevelName(LangResolver.For(Engine).GetShownText(TextIds.Level(levelName)));
+        hud.SetLevelName(LevelDisplayName());
         hud.FaderOn(false, IntroFadeDuration);
         PrepareStart();
     }
@@ -122,6 +119,19 @@ public abstract partial class RunLevelManager<T>
     /// <summary>Runs when the countdown has hidden, just before the run starts. Does nothing here.</summary>
     protected virtual void OnCountdownEnded()
     {
+    }
+
+    /// <summary>The level's name as players read it: the text "level_" + the run's scene name in the
+    /// current language ("The City" for "MainLevel"); the scene's own name when the text table has no
+    /// such text.</summary>
+    public string LevelDisplayName()
+    {
+        // The run's own scene: started from the menu, it loads beside it and becomes the active scene
+        // only a moment later.
+        var scene = SceneObject.Scene?.Name ?? Engine.Scenes.ActiveScene.Name;
+        var id = TextIds.Level(scene);
+        var text = LangResolver.For(Engine).GetShownText(id);
+        return text == id ? scene : text;
     }
 
     private void AddCharacter(SceneObject copy)

@@ -18,7 +18,7 @@ namespace Glyphblade.Game.Run;
 public sealed partial class TimeManager : SharedAsset
 {
     /// <summary>The physics step at normal speed.</summary>
-    public const float BasePhysicsStep = 0.02f;
+    public const float BasePhysicsStep = TimeScaling.BasePhysicsStep;
 
     /// <summary>The time scale of a hit-stop: the world stands, save for a crawl that keeps physics alive.</summary>
     public const float HitStopTimeScale = 0.01f;
@@ -48,6 +48,10 @@ public sealed partial class TimeManager : SharedAsset
     // The clock of the engine last served; kept when the host link is dropped, so a death can still
     // restore normal time.
     private GameTime? _time;
+    private Tween? _slowDown;
+    private Func<float>? _readScale;
+    private Action<float>? _writeScale;
+    private Action? _slowedDown;
 
     /// <summary>On load: no after-image link and no slow motion under way.</summary>
     protected override void OnEnabled()
@@ -67,20 +71,24 @@ public sealed partial class TimeManager : SharedAsset
         if (CloneLinked) cloneController!.Active = true;
         else Log.Info("cloneController Null");
         slowingTime = true;
-        var time = _time = host.Time;
+        _time = host.Time;
+        // The delegates are made once: a fight's start allocates only the tween itself.
+        _readScale ??= () => _time!.TimeScale;
+        _writeScale ??= scale => ApplyTimeScale(_time!, scale);
+        _slowedDown ??= () =>
+        {
+            slowingTime = false;
+            // Only one slow-down plays at a time (a new one kills the last without completing it).
+            if (ReferenceEquals(mySequence, _slowDown)) mySequence = null;
+        };
         // The tween dies with the game manager, so a slow-down never reaches into the next scene.
         var tween = Tweener.For(host.Engine)
-            .To(() => time.TimeScale, scale => ApplyTimeScale(time, scale), finalTime,
-                float.IsFinite(duration) && duration > 0f ? duration : 0f)
+            .To(_readScale, _writeScale, finalTime, float.IsFinite(duration) && duration > 0f ? duration : 0f)
             .SetEase(Ease.InQuad)
             .SetUpdate(realTime: true)
             .SetTarget(host);
-        tween.OnComplete(() =>
-        {
-            slowingTime = false;
-            if (ReferenceEquals(mySequence, tween)) mySequence = null;
-        });
-        mySequence = tween;
+        tween.OnComplete(_slowedDown);
+        mySequence = _slowDown = tween;
         gameManager = host;
     }
 
@@ -105,12 +113,15 @@ public sealed partial class TimeManager : SharedAsset
         renewTimeRoutine = host.StartRoutine(RenewTimeRoutine(duration, hitStopSeconds));
     }
 
-    /// <summary>The player died: any slow-down or renewal stops and time runs normally at once.</summary>
-    public void OnCharacterDead()
+    /// <summary>The player died: any slow-down or renewal stops and time runs normally at once (scale 1,
+    /// step 0.02), whether or not this service slowed it. <paramref name="time"/> is the clock of the
+    /// game where the death happened; without one, the clock last served.</summary>
+    public void OnCharacterDead(GameTime? time = null)
     {
         KillSlowDown();
         if (gameManager != null) renewTimeRoutine.Stop();
         renewTimeRoutine = default;
+        if (time != null) _time = time;
         if (_time != null) ApplyTimeScale(_time, 1f);
         renewingTime = false;
         SwitchClonesOff();
@@ -120,11 +131,7 @@ public sealed partial class TimeManager : SharedAsset
 
     private bool CloneLinked => cloneController is { IsDestroyed: false };
 
-    private static void ApplyTimeScale(GameTime time, float scale)
-    {
-        time.TimeScale = scale;
-        time.FixedDeltaTime = BasePhysicsStep * time.TimeScale;
-    }
+    private static void ApplyTimeScale(GameTime time, float scale) => TimeScaling.Set(time, scale);
 
     /// <summary>Stops the slow-down tween without its completion step.</summary>
     private void KillSlowDown()

@@ -27,6 +27,22 @@ public sealed record GameOptions
     /// <summary>Seconds of play per level, replacing the level chain's own; null keeps it.</summary>
     public float? PhaseSeconds { get; init; }
 
+    /// <summary>The log takes the game's chatty lines too.</summary>
+    public bool VerboseLog { get; init; }
+
+    /// <summary>The run shows the expected gesture from the start.</summary>
+    public bool DebugGestures { get; init; }
+
+    /// <summary>A person's delay from deciding to jump to pressing, and share of jumps fumbled: what the
+    /// bot plays with to stand in for a new player.</summary>
+    public const float HumanJumpReaction = 0.25f, HumanJumpErrorRate = 0.1f;
+
+    /// <summary>The autoplay bot's delay from deciding to jump to pressing, as a person's (0: none).</summary>
+    public float AutoplayJumpReaction { get; init; }
+
+    /// <summary>Share of the autoplay bot's jump decisions it fumbles, as a person might (0: none).</summary>
+    public float AutoplayJumpErrorRate { get; init; }
+
     /// <summary>The page the menu's "more games" opens; the control is hidden without an http(s) address.</summary>
     public string? MoreGamesUrl { get; init; }
 }
@@ -42,6 +58,9 @@ public static class GameSetup
         Content.Levels.WorldData.Load();
         GameLayers.Register(engine);
         RegisterSounds(engine);
+        var diagnostics = GameDiagnostics.For(engine);
+        diagnostics.VerboseLog = options.VerboseLog;
+        diagnostics.ShowExpectedGesture = options.DebugGestures;
         // The menu makes the run the active scene by its index, 1, once it has loaded beside it.
         engine.Scenes.Register(SceneNames.MainMenu, scene => MainMenuBuilder.Build(scene, options));
         engine.Scenes.Register(SceneNames.MainLevel, scene => MainLevelBuilder.Build(scene, options));

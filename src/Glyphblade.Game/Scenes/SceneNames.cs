@@ -3,8 +3,8 @@ namespace Glyphblade.Game.Scenes;
 /// <summary>The names scenes are loaded by.</summary>
 public static class SceneNames
 {
-    public const string MainMenu = "MainMenu";
-    public const string MainLevel = "MainLevel";
+    public const string MainMenu = UI.LevelController.MainMenuScene;
+    public const string MainLevel = UI.LevelController.MainLevelScene;
     public const string Showcase = "Showcase";
     public const string StartScreen = "StartScreen";
     public const string Splash = "Splash";

@@ -22,9 +22,9 @@ public class DesktopSoundProbes
         var log = new MemoryLogSink();
         Log.AddSink(log);
         var engine = new GameEngine();
-        DesktopAudio.Start(engine, muted: false);
-        DesktopAudio.Start(engine, muted: false);
-        Assert.False(DesktopAudio.HasDevice);
+        var audio = new DesktopAudio(engine, muted: false);
+        Assert.True(audio.DeviceTried);
+        Assert.False(audio.HasDevice);
         Assert.IsType<SilentAudioBackend>(AudioSystem.For(engine).Backend);
 
         // The game goes on exactly as with sound.
@@ -36,11 +36,40 @@ public class DesktopSoundProbes
         for (var i = 0; i < 30; i++)
         {
             engine.Tick(1.0 / 60);
-            DesktopAudio.Update(engine);
+            audio.Update();
         }
         Assert.True(source.IsPlaying);
-        DesktopAudio.Stop();
+        audio.Dispose();
 
+        Assert.Equal([DesktopAudio.NoDeviceWarning], log.Entries.Where(e => e.Kind == LogKind.Warning).Select(e => e.Message));
+    }
+
+    /// <summary>Muted, the device is left alone until the game turns the volume up.</summary>
+    [SoundProbeFact(nameof(MutedThenUnmuted))]
+    public void MutedThenUnmuted()
+    {
+        var log = new MemoryLogSink();
+        Log.AddSink(log);
+        var engine = new GameEngine();
+        var audio = new DesktopAudio(engine, muted: true);
+        var source = engine.CreateObject("music").AddComponent<AudioSource>();
+        source.Clip = Tone("music", 0.2, LeftToneHz);
+        source.Loop = true;
+        source.Play();
+        for (var i = 0; i < 10; i++)
+        {
+            engine.Tick(1.0 / 60);
+            audio.Update();
+        }
+        Assert.False(audio.DeviceTried);
+        Assert.Empty(log.Entries.Where(e => e.Kind == LogKind.Warning));
+
+        AudioSystem.For(engine).Listener.Volume = 1f;
+        engine.Tick(1.0 / 60);
+        audio.Update();
+        Assert.True(audio.DeviceTried);
+        Assert.True(source.IsPlaying);
+        audio.Dispose();
         Assert.Equal([DesktopAudio.NoDeviceWarning], log.Entries.Where(e => e.Kind == LogKind.Warning).Select(e => e.Message));
     }
 
@@ -49,8 +78,8 @@ public class DesktopSoundProbes
     public void TwoTones()
     {
         var engine = new GameEngine();
-        DesktopAudio.Start(engine, muted: false);
-        Assert.True(DesktopAudio.HasDevice, "the capture sink should give a sound device");
+        using var audio = new DesktopAudio(engine, muted: false);
+        Assert.True(audio.HasDevice, "the capture sink should give a sound device");
 
         var left = engine.CreateObject("left").AddComponent<AudioSource>();
         left.PanStereo = -1f;
@@ -64,7 +93,7 @@ public class DesktopSoundProbes
         // The voices reach the device at the end of the first frame; the loop's time counts from there,
         // not from before the first frame's (slow, just-in-time compiled) run.
         engine.Tick(1.0 / 60);
-        DesktopAudio.Update(engine);
+        audio.Update();
         var clock = Stopwatch.StartNew();
         var last = 0.0;
         while (clock.Elapsed.TotalSeconds < LoopSeconds + 0.3)
@@ -72,12 +101,11 @@ public class DesktopSoundProbes
             var now = clock.Elapsed.TotalSeconds;
             if (now >= LoopSeconds && right.IsPlaying) right.Stop();
             engine.Tick(now - last);
-            DesktopAudio.Update(engine);
+            audio.Update();
             last = now;
             Thread.Sleep(5);
         }
         Assert.False(left.IsPlaying);
-        DesktopAudio.Stop();
     }
 
     /// <summary>A sine at half volume whose whole number of periods fit the clip, so loops join cleanly.</summary>

@@ -2,6 +2,7 @@ using System.Text.RegularExpressions;
 
 namespace Glyphblade.EndToEnd.Tests.Audio;
 
+[Collection(WindowCollection.Name)]
 public class DesktopSoundTests
 {
     private const int CaptureRate = 48000;
@@ -9,19 +10,19 @@ public class DesktopSoundTests
     [SoundMachineFact(capture: false)]
     public void DesktopAudio_WithoutASoundDevice_WarnsOnce_AndRunsSilently()
     {
-        var config = Path.Combine(Path.GetTempPath(), $"glyphblade-nodevice-{Guid.NewGuid():N}.conf");
-        // A default output on a card that does not exist: as good as a machine without a sound card.
-        File.WriteAllText(config, "pcm.!default { type hw card 99 }\nctl.!default { type hw card 99 }\n");
-        try
-        {
-            var (exit, output) = SoundEnvironment.RunProbe(nameof(DesktopSoundProbes.NoDevice),
-                new Dictionary<string, string> { ["ALSA_CONFIG_PATH"] = config });
-            AssertProbePassed(exit, output);
-        }
-        finally
-        {
-            File.Delete(config);
-        }
+        using var config = NoSoundCard.Config();
+        var (exit, output) = SoundEnvironment.RunProbe(nameof(DesktopSoundProbes.NoDevice),
+            new Dictionary<string, string> { [NoSoundCard.Variable] = config.Path });
+        AssertProbePassed(exit, output);
+    }
+
+    [SoundMachineFact(capture: false)]
+    public void DesktopAudio_Muted_OpensTheDeviceOnlyOnceTheVolumeIsUp()
+    {
+        using var config = NoSoundCard.Config();
+        var (exit, output) = SoundEnvironment.RunProbe(nameof(DesktopSoundProbes.MutedThenUnmuted),
+            new Dictionary<string, string> { [NoSoundCard.Variable] = config.Path });
+        AssertProbePassed(exit, output);
     }
 
     [SoundMachineFact(capture: true)]

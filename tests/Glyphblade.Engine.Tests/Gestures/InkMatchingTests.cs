@@ -94,6 +94,22 @@ public class InkMatchingTests
         Assert.InRange(reversed, 0f, 0.8f);
     }
 
+    [Theory]
+    [InlineData("I", 12f, "I")]
+    [InlineData("H", -12f, "H")]
+    [InlineData("plus", 45f, "X")]
+    [InlineData("X", -45f, "plus")]
+    public void Recognize_TiltedDrawing_IsForgivenAFewDegreesButNotAnotherShapesWorth(string drawn, float degrees, string expected)
+    {
+        Matrix3x2 tilt = Matrix3x2.CreateRotation(degrees * MathF.PI / 180f, new Vector2(50, 50));
+        DrawingData drawing = DrawingData.FromStrokes(Shapes[drawn].Select(line => line.Select(p => Vector2.Transform(p, tilt))).ToArray());
+
+        GestureMatch match = FreeRecognizer().Recognize(drawing, normalizeScale: true);
+
+        Assert.Equal(expected, match.pattern!.id);
+        Assert.InRange(match.score, 0.95f, 1f);
+    }
+
     [Fact]
     public void Recognize_WithoutNormalizeScale_SizeCountsButPositionDoesNot()
     {

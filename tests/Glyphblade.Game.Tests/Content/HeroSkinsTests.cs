@@ -5,7 +5,7 @@ namespace Glyphblade.Game.Tests.Content;
 
 public class HeroSkinsTests
 {
-    public static TheoryData<string> RecolouredSkins => new(HeroSkins.Ids.Where(s => s != HeroSkins.Main));
+    public static TheoryData<string> RecolouredSkins => new(HeroSkins.Ids.Where(s => s != HeroSkins.Main && s != HeroSkins.Rainbow));
 
     [Theory]
     [MemberData(nameof(RecolouredSkins))]
@@ -27,6 +27,33 @@ public class HeroSkinsTests
                         var expected = swapped.TryGetValue(c, out var colour) ? colour : main.Frames[f].GetPixel(x, y);
                         Assert.Equal(expected, skinned.Frames[f].GetPixel(x, y));
                     }
+        }
+    }
+
+    [Fact]
+    public void Rainbow_PaintsClothesAndBladeInRainbowBands_AndKeepsTheRestOfTheHero()
+    {
+        var art = GameArtTests.Embedded.Value;
+        foreach (var animation in SpriteNames.HeroAnimations)
+        {
+            var source = art.GetSource(animation)!;
+            var main = art.Get(animation);
+            var rainbow = art.Get(HeroSkins.SpriteName(animation, HeroSkins.Rainbow));
+            for (int f = 0; f < main.FrameCount; f++)
+            {
+                var bands = new HashSet<Rgba32>();
+                for (int y = 0; y < main.Height; y++)
+                    for (int x = 0; x < main.Width; x++)
+                    {
+                        char c = source.FrameRows[f][y][x];
+                        var pixel = rainbow.Frames[f].GetPixel(x, y);
+                        if (!HeroSkins.OverlayChars.Contains(c)) Assert.Equal(main.Frames[f].GetPixel(x, y), pixel);
+                        else if (char.IsUpper(c)) bands.Add(pixel);
+                    }
+                // Every frame with clothes in it shows most of the rainbow at once, not one colour at a time.
+                if (bands.Count > 0) Assert.True(bands.Count >= 4, $"{animation} frame {f}: only {bands.Count} bands");
+                Assert.All(bands, b => Assert.Contains(b, RainbowBands.Colours));
+            }
         }
     }
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Glyphblade.Engine.Rendering;
+using Glyphblade.Engine.Runner;
+using Glyphblade.Game.Combat;
 
 namespace Glyphblade.Game.Tests.Player;
 
@@ -24,6 +26,38 @@ public class PlayerDeathTests
         Assert.Same(player, rig.Level.CurrentPlayableCharacters[0]);
         var at = player.Transform.Position;
         Assert.True(MathF.Abs(at.X) < 1e-3f && MathF.Abs(at.Y) < 1e-3f, $"expected the ground marker below the spawn, got {at}");
+    }
+
+    [Theory]
+    [InlineData(0.5, 3)]
+    [InlineData(1.6, 2)]
+    public void Falling_SoonAfterAKill_CostsNothing_UntilTheSafeStretchEnds(double fallAfter, int livesLeft)
+    {
+        var rig = PlayerRig.Load(new PlayerRig.Options { Player = p => p.safeAfterKill = 1.5f });
+        var player = rig.Player;
+
+        GameEventBus.For(rig.Engine).Raise(EnemyKill.CutDownEvent);
+        rig.StepSeconds(fallAfter);
+        player.Transform.Position = new Vector3(0f, -10f, 0f);
+        rig.Host.Step();
+
+        Assert.Equal(livesLeft, rig.Game.CurrentLives);
+        Assert.True(player.Transform.Position.Y > -1f);
+        // No blink in the stretch: the hero stays in sight.
+        if (livesLeft == 3) Assert.True(player.graphicsObject.GetComponent<SpriteRenderer>()!.Enabled);
+    }
+
+    [Fact]
+    public void KillWithoutAGesture_StartsNoSafeStretch()
+    {
+        // An enemy swept away (the hero died near it) is no kill of the player's.
+        var rig = PlayerRig.Load(new PlayerRig.Options { Player = p => p.safeAfterKill = 1.5f });
+
+        GameEventBus.For(rig.Engine).Raise(EnemyKill.KilledEvent);
+        rig.Player.Transform.Position = new Vector3(0f, -10f, 0f);
+        rig.Host.Step();
+
+        Assert.Equal(2, rig.Game.CurrentLives);
     }
 
     [Fact]

@@ -44,16 +44,4 @@ public class PlayerTouchTests
         Assert.Equal(1, rig.Jumps);
         Assert.Equal(1, rig.SmokePool.ActiveCount);
     }
-
-    [Fact]
-    public void MainAction_WhileAnEnemyIsActive_StillJumps()
-    {
-        // The control's own path skips the touch checks.
-        var rig = PlayerRig.Load();
-        rig.AddEnemy(active: true);
-
-        rig.Player.MainActionStart();
-
-        Assert.Equal(1, rig.Jumps);
-    }
 }

@@ -58,7 +58,7 @@ public class CustomLevelManagerTests
     }
 
     [Fact]
-    public void TwoDeathsInOneFrame_StartTwoSpeedTweensNextFrame_AndCostOneLife()
+    public void TwoDeathsInOneFrame_StartTwoSpeedTweensNextFrame_AndCostALifeEach()
     {
         var rig = new Rig(templates: 2);
         var characters = rig.Level.CurrentPlayableCharacters.ToArray();
@@ -70,7 +70,8 @@ public class CustomLevelManagerTests
         rig.Host.Step();
 
         Assert.Equal(2, Tweener.For(rig.Host.Engine).ActiveCount);
-        Assert.Equal(2, rig.Game.CurrentLives);
+        // One life per death routine that finds nobody left.
+        Assert.Equal(1, rig.Game.CurrentLives);
         rig.Host.StepSeconds(1.1);
         // Back at the initial speed, which then grows again: this manager accelerates in every status.
         Assert.InRange(rig.Level.Speed, rig.Level.InitialSpeed, rig.Level.InitialSpeed + 0.15f);

@@ -67,7 +67,7 @@ public class GameManagerTests
     {
         var run = RunScene.Load();
         run.Start();
-        run.Engine.Time.TimeScale = 0.06f;
+        Glyphblade.Game.Core.TimeScaling.Set(run.Engine.Time, 0.06f);
 
         run.Game.Pause();
         Assert.True(run.Game.paused);
@@ -78,15 +78,35 @@ public class GameManagerTests
         run.Game.UnPause();
         Assert.False(run.Game.paused);
         Assert.Equal(0.06f, run.Engine.Time.TimeScale);
+        Assert.Equal(0.02f * 0.06f, run.Engine.Time.FixedDeltaTime, 6);
         Assert.Equal(GameStatus.GameInProgress, run.Game.Status);
         Assert.Equal(["PauseOn", "PauseOff"], run.Events.Where(e => e.StartsWith("Pause")));
     }
 
     [Fact]
-    public void GameManager_PauseAtTimeScaleZero_UnpausesAndLogs()
+    public void GameManager_SetTimeScale_SetsThePhysicsStepWithIt_AndResetPutsBothBack()
+    {
+        // Before, the game manager changed the scale alone: normal time after slow motion kept the
+        // slow step (fifty times the steps per second), and slow motion set here kept the normal one.
+        var run = RunScene.Load();
+        run.Start();
+
+        run.Game.SetTimeScale(0.5f);
+        Assert.Equal(0.01f, run.Engine.Time.FixedDeltaTime, 6);
+
+        run.Game.ResetTimeScale();
+        Assert.Equal(1f, run.Engine.Time.TimeScale);
+        Assert.Equal(0.02f, run.Engine.Time.FixedDeltaTime, 6);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void GameManager_PauseAtTimeScaleZero_Unpauses_AndLogsOnlyWhenVerbose(bool verbose)
     {
         using var log = new MemoryLogCapture();
         var run = RunScene.Load();
+        Glyphblade.Game.Core.GameDiagnostics.For(run.Engine).VerboseLog = verbose;
         run.Start();
         run.Game.Pause();
 
@@ -94,7 +114,7 @@ public class GameManagerTests
 
         Assert.False(run.Game.paused);
         Assert.Equal(1f, run.Engine.Time.TimeScale);
-        Assert.Contains("UNPAUSE", log.Lines);
+        Assert.Equal(verbose, log.Lines.Contains(GameManager.UnpauseLog));
         Assert.Equal("PauseOff", run.Events[^1]);
     }
 

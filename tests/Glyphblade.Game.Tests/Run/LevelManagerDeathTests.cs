@@ -57,6 +57,21 @@ public class LevelManagerDeathTests
     }
 
     [Fact]
+    public void Death_WithLivesLeft_RestoresNormalTime_EvenWhenTheTimeManagerNeverSlowedIt()
+    {
+        // The slow time here was not set through the time manager (it has served no one yet): the death
+        // still ends at scale 1 and step 0.02.
+        var run = Running();
+        Glyphblade.Game.Core.TimeScaling.Set(run.Engine.Time, 0.3f);
+
+        run.Level.KillCharacter(run.Runner, relocate: true);
+
+        Assert.Equal(2, run.Game.CurrentLives);
+        Assert.Equal(1f, run.Engine.Time.TimeScale);
+        Assert.Equal(0.02f, run.Engine.Time.FixedDeltaTime);
+    }
+
+    [Fact]
     public void Death_EasesSpeedToHalf()
     {
         var run = Running();

@@ -63,7 +63,18 @@ public class LevelManagerLifecycleTests
         run.Host.StepFrames(120);
         Assert.False(run.Hud!.CountdownLabel!.SceneObject.ActiveSelf);
         Assert.Equal(0.25f, group.Alpha);
-        Assert.Equal(Glyphblade.Game.Lang.LangResolver.For(run.Engine).GetShownText(Glyphblade.Game.Lang.TextIds.Level(RunScene.SceneName)), run.Hud.LevelNameLabel!.Text);
+        Assert.Equal("The City", run.Hud.LevelNameLabel!.Text);
+    }
+
+    [Fact]
+    public void LevelName_IsTheLevelsTextInTheCurrentLanguage()
+    {
+        var run = RunScene.Load();
+        run.Start();
+        Assert.Equal("The City", run.Level.LevelDisplayName());
+
+        Glyphblade.Game.Lang.LangResolver.For(run.Engine).ChangeLanguage(1);
+        Assert.Equal("La ciudad", run.Level.LevelDisplayName());
     }
 
     [Fact]

@@ -9,8 +9,9 @@ namespace Glyphblade.Game.Tests.Soak;
 /// </summary>
 public class HeroInViewTests
 {
-    // The view is 30 units wide around the origin; the hero is 0.7 wide.
-    private const float ViewLeft = -15f + 0.35f, ViewRight = 15f - 0.35f, ViewBottom = -8.4f;
+    // The view is 30 units wide around the origin; the hero is 0.7 wide. Out of view is wholly past an
+    // edge: a hero shoved off the left edge dies there, as he would falling into the gap he was in.
+    private const float ViewLeft = -15f - 0.35f, ViewRight = 15f + 0.35f, ViewBottom = -8.4f;
 
     [Theory]
     [InlineData(1)]

@@ -26,12 +26,12 @@ internal sealed class MainLevelSession : IDisposable
     private readonly List<ObjectCensus> _loads = new();
     private readonly List<WeakReference<Scene>> _scenes = new();
 
-    private MainLevelSession(int seed, float? phaseSeconds)
+    private MainLevelSession(int seed, GameOptions? options)
     {
         Log.AddSink(_log);
         Engine = new GameEngine(new EngineOptions { Seed = seed });
         Host = new HeadlessHost(Engine, strict: false);
-        GameSetup.Register(Engine, new GameOptions { Autoplay = true, PhaseSeconds = phaseSeconds });
+        GameSetup.Register(Engine, options ?? new GameOptions { Autoplay = true });
         Meter = PhysicsStepMeter.Install(Engine);
         Engine.Scenes.SceneLoaded += OnSceneLoaded;
         Engine.Scenes.LoadScene(SceneNames.MainLevel);
@@ -63,8 +63,11 @@ internal sealed class MainLevelSession : IDisposable
 
     public bool InProgress => Game is { Status: GameStatus.GameInProgress, paused: false };
 
-    /// <summary>The run with the bot on; <paramref name="phaseSeconds"/> shortens each level's phase.</summary>
-    public static MainLevelSession Start(int seed, float? phaseSeconds = null) => new(seed, phaseSeconds);
+    public static MainLevelSession Start(int seed, GameOptions? options = null) => new(seed, options);
+
+    /// <summary>The run with the bot on and each level's phase shortened to <paramref name="phaseSeconds"/>.</summary>
+    public static MainLevelSession Start(int seed, float phaseSeconds) =>
+        new(seed, new GameOptions { Autoplay = true, PhaseSeconds = phaseSeconds });
 
     public void Step(int frames) => Host.StepFrames(frames);
 

@@ -14,6 +14,7 @@ public partial class CustomDrawDetector
     private RecognitionWorker? _worker;
     private List<RecognitionJob> _pending = new();
     private Stack<RecognitionJob> _spareJobs = new();
+    private Stack<StrokeLine> _spareStrokes = new();
 
     /// <summary>Lifts whose results are still to be raised.</summary>
     public int PendingRecognitions => _pending.Count;

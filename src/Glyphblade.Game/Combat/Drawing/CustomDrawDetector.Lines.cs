@@ -48,7 +48,7 @@ public partial class CustomDrawDetector
     /// itself leaves the last drawing on screen until the next stroke begins.</summary>
     public void ClearLines()
     {
-        data.lines.Clear();
+        DropStrokes(0, data.lines.Count);
         UpdateLines();
     }
 

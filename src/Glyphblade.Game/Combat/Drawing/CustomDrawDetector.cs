@@ -72,6 +72,7 @@ public partial class CustomDrawDetector : Component
     private Action<Finger>? _fingerDown, _fingerUpdate, _fingerUp;
     private TouchInput? _touch;
     private bool _linesReady;
+    private DrawingPresses _drawingPresses = new();
 
     /// <summary>Sets <see cref="minLines"/>, clamped to 1..10; <see cref="maxLines"/> rises to it if lower.</summary>
     public int MinLines
@@ -120,6 +121,8 @@ public partial class CustomDrawDetector : Component
         _touch.OnFingerUpdate -= _fingerUpdate;
         _touch.OnFingerUp -= _fingerUp;
         _touch = null;
+        // Lifts are not heard while switched off: a press held then is forgotten.
+        _drawingPresses.Clear();
     }
 
     protected override void OnCloned()
@@ -129,9 +132,11 @@ public partial class CustomDrawDetector : Component
         data = new DrawingData();
         lines = new List<LinePolyline>();
         _fingerDown = _fingerUpdate = _fingerUp = null;
+        _drawingPresses = new DrawingPresses();
         _worker = null;
         _pending = new List<RecognitionJob>();
         _spareJobs = new Stack<RecognitionJob>();
+        _spareStrokes = new Stack<StrokeLine>();
         _touch = null;
         _linesReady = false;
     }

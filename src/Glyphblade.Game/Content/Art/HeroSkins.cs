@@ -7,7 +7,8 @@ namespace Glyphblade.Game.Content.Art;
 /// The hero's skins as palette swaps of the hero's art. Each skin replaces a few palette characters — scarf (R r),
 /// tunic (B b), blade glow (G g) and, for some, hair (H h) — and leaves every other pixel as it is. For every
 /// "hero.*" sprite the catalogue holds one recoloured copy per skin, named "hero.run@Crimson" and so on ("Main" is
-/// the art itself), and a white overlay "heroOverlay.*" of the clothes and blade for the "Rainbow" skin to tint.
+/// the art itself), and a faint white overlay "heroOverlay.*" of the clothes and blade for the "Rainbow" skin to
+/// tint. "Rainbow" is no palette swap: its clothes and blade are painted in rainbow bands (<see cref="RainbowBands"/>).
 /// </summary>
 public static class HeroSkins
 {
@@ -70,15 +71,19 @@ public static class HeroSkins
         foreach (var sprite in sources.Values.Where(s => s.Name.StartsWith(HeroPrefix, StringComparison.Ordinal)))
         {
             foreach (var id in Ids.Skip(1))
-                yield return sprite.Render(sprite.Palette.With(PaletteOf(id)), SpriteName(sprite.Name, id));
+                yield return id == Rainbow
+                    ? RainbowBands.Paint(sprite, SpriteName(sprite.Name, id))
+                    : sprite.Render(sprite.Palette.With(PaletteOf(id)), SpriteName(sprite.Name, id));
             yield return sprite.RenderMapped(OverlayName(sprite.Name), OverlayColour);
         }
     }
 
+    // Light enough that the rainbow's bands show through: tinted by the colour of the moment, the
+    // overlay is a shimmer that flows over them, not a single colour that hides them.
     private static Rgba32 OverlayColour(char c) => c switch
     {
-        'R' or 'B' or 'G' => new Rgba32(255, 255, 255, 190),
-        'r' or 'b' or 'g' => new Rgba32(200, 200, 200, 190),
+        'R' or 'B' or 'G' => new Rgba32(255, 255, 255, 48),
+        'r' or 'b' or 'g' => new Rgba32(200, 200, 200, 36),
         _ => Rgba32.Transparent,
     };
 

@@ -11,6 +11,7 @@ using Glyphblade.Game.Content;
 using Glyphblade.Game.Content.Gestures;
 using Glyphblade.Game.Core;
 using Glyphblade.Game.Scenes.Building;
+using Glyphblade.Game.UI;
 using Glyphblade.Game.UI.Binders;
 using Glyphblade.Game.World;
 
@@ -24,6 +25,7 @@ namespace Glyphblade.Game.Scenes.MainLevel;
 /// </summary>
 internal static class CombatBuilder
 {
+    /// <summary>Builds the fight; returns the enemy spawner, for the level chain and the run's warm-up.</summary>
     public static DistanceSpawner Build(Scene scene, GameContent content, RunAssets assets, SceneObject managers, HudBuilder.Hud hud,
         Content.Levels.RunTuning run)
     {
@@ -88,5 +90,6 @@ internal static class CombatBuilder
         coins.intVariable = assets.Coins;
         hud.ComboLabel.SceneObject.AddComponent<LabelTextSetterInt>().text = assets.Combo;
         hud.GestureLabel.SceneObject.AddComponent<LabelTextSetter>().text = assets.ExpectedGesture;
+        hud.GestureLabel.SceneObject.AddComponent<ExpectedGestureText>().label = hud.GestureLabel;
     }
 }

@@ -9,6 +9,7 @@ using Glyphblade.Game.Content;
 using Glyphblade.Game.Run;
 using Glyphblade.Game.Lang;
 using Glyphblade.Game.Scenes.Building;
+using Glyphblade.Game.Scenes.MainMenu;
 using Glyphblade.Game.UI;
 
 namespace Glyphblade.Game.Scenes.MainLevel;
@@ -41,7 +42,9 @@ internal static class HudBuilder
         var counter = UiFactory.Label(root, "LevelCounter", "Level: 01", UiFactory.TopLeft, new Vector2(22, 84), new Vector2(240, 30), 20,
             Color.FromHex("#f7e8ff"));
         var coins = UiFactory.Label(root, "Coins", "0", UiFactory.TopLeft, new Vector2(50, 52), new Vector2(200, 30), 20, Gold);
-        var combo = UiFactory.Label(root, "Combo", "", UiFactory.TopRight, new Vector2(-78, 48), new Vector2(300, 30), 20,
+        // Below the points and clear of the pause button (x from −86 to −38 from the right edge, y 30
+        // to 74): aligned with the points, a combo ran in under the button.
+        var combo = UiFactory.Label(root, "Combo", "", UiFactory.TopRight, new Vector2(-96, 42), new Vector2(300, 30), 20,
             Color.FromHex("#ff7a9c"), TextAlignment.UpperRight);
         var gesture = UiFactory.Label(root, "Gesture", "", UiFactory.BottomCentre, new Vector2(0, -44), new Vector2(400, 30), 20,
             Color.FromHex("#9be7ff"), TextAlignment.UpperCenter);
@@ -73,9 +76,11 @@ internal static class HudBuilder
         var screen = UiFactory.Cover(root, "PauseScreen", Dim, raycastTarget: true).SceneObject;
         UiFactory.TextLabel(screen.Transform, "Title", TextIds.Paused, UiFactory.Centre, new Vector2(0, -120), new Vector2(500, 80), 60, Gold,
             TextAlignment.MiddleCenter);
-        MenuButton(screen.Transform, content, "Resume", TextIds.Resume, new Vector2(0, -20), () => WithGame(engine, g => g.Pause()));
-        MenuButton(screen.Transform, content, "Menu", TextIds.Menu, new Vector2(0, 50), levels.BackToMenu);
-        MenuButton(screen.Transform, content, "Quit", TextIds.Quit, new Vector2(0, 120), engine.Quit);
+        var resume = MenuButton(screen.Transform, content, "Resume", TextIds.Resume, new Vector2(0, -20), () => WithGame(engine, g => g.Pause()));
+        var menu = MenuButton(screen.Transform, content, "Menu", TextIds.Menu, new Vector2(0, 50), levels.BackToMenu);
+        var quit = MenuButton(screen.Transform, content, "Quit", TextIds.Quit, new Vector2(0, 120), engine.Quit);
+        // Escape already resumes (it is the pause key); the arrows and Enter work the buttons.
+        MenuWidgets.Navigator(screen, [resume, menu, quit], onCancel: null);
         return screen;
     }
 
@@ -86,13 +91,14 @@ internal static class HudBuilder
         UiFactory.TextLabel(screen.Transform, "Title", TextIds.GameOver, UiFactory.Centre, new Vector2(0, -100), new Vector2(600, 80), 60, Gold,
             TextAlignment.MiddleCenter);
         var replay = MenuButton(screen.Transform, content, "Replay", TextIds.Replay, new Vector2(0, 10), levels.Replay);
-        MenuButton(screen.Transform, content, "Menu", TextIds.Menu, new Vector2(0, 80), levels.BackToMenu);
+        var menu = MenuButton(screen.Transform, content, "Menu", TextIds.Menu, new Vector2(0, 80), levels.BackToMenu);
+        // Escape is the pause key, so it does not also mean "back" here.
+        MenuWidgets.Navigator(screen, [replay, menu], onCancel: null);
         return (screen, replay);
     }
 
     private static Button MenuButton(Transform parent, GameContent content, string name, string textId, Vector2 position, Action onClick) =>
-        UiFactory.TextButton(parent, name, textId, content.Sprite("ui.button"), new SliceBorder(4, 4, 4, 4), UiFactory.Centre,
-            position, new Vector2(240, 56), onClick, 30);
+        MenuWidgets.Button(parent, content, name, textId, UiFactory.Centre, position, new Vector2(240, 56), onClick, 30);
 
     /// <summary>The way out of the run (replay, menu) behind a black cover that blocks clicks while it shows.</summary>
     private static LevelController LevelExit(Transform root)

@@ -25,7 +25,8 @@ namespace Glyphblade.Game.Scenes.MainLevel;
 /// levels.json and the difficulty rows from difficulty.json, each explained next to its values there.
 /// The view is 30 × 16.9 world units around the origin; the hero holds his place on the left while
 /// rooftops, coins and enemies come in from spawners just off the right edge and are recycled once
-/// they have left the view on the left.
+/// they have left the view on the left. The hero dies below the view or once a rooftop's wall has
+/// shoved him wholly off its left edge (run.json's death box).
 /// </summary>
 public static class MainLevelBuilder
 {
@@ -73,6 +74,7 @@ public static class MainLevelBuilder
         level.canvasGroup = hud.Canvas.SceneObject.AddComponent<Engine.UI.CanvasGroup>();
 
         var enemies = CombatBuilder.Build(scene, content, assets, managers, hud, run);
+        WarmUp(managers, platforms, enemies);
         managers.AddComponent<InputPoller>();
         managers.AddComponent<PauseOnFocusLoss>();
         managers.AddComponent<RunStatisticsRecorder>().comboVariable = assets.Combo;
@@ -86,7 +88,22 @@ public static class MainLevelBuilder
             options.PhaseSeconds);
 
         Music(scene, firstLevel.song.Length > 0 ? firstLevel.song : MusicIds.City);
-        if (options.Autoplay) Bot(scene, assets, hud);
+        if (options.Autoplay) Bot(scene, assets, hud, options);
+    }
+
+    /// <summary>The start of a run, for learning: narrower gaps and enemies spaced out for the first
+    /// seconds after "Go!". The numbers, and why, are in run.json's "warmUp".</summary>
+    private static void WarmUp(SceneObject managers, DistanceSpawner platforms, DistanceSpawner enemies)
+    {
+        var tuning = WorldData.Load().Run.warmUp;
+        var warmUp = managers.AddComponent<RunWarmUp>();
+        warmUp.duration = tuning.seconds;
+        warmUp.platformSpawner = platforms;
+        warmUp.platformMinimumGap = new Vector3(tuning.platformGapMin, -tuning.platformStep, 0f);
+        warmUp.platformMaximumGap = new Vector3(tuning.platformGapMax, tuning.platformStep, 0f);
+        warmUp.enemySpawner = enemies;
+        warmUp.enemyMinimumGap = new Vector3(tuning.enemyGapMin, 0f, 0f);
+        warmUp.enemyMaximumGap = new Vector3(tuning.enemyGapMax, 0f, 0f);
     }
 
     private static Bounds2D Box(RunTuning.BoxData box) =>
@@ -190,9 +207,11 @@ public static class MainLevelBuilder
     /// menu's song) and renders the song in the background when it is not ready yet.</summary>
     private static void Music(Scene scene, string song) => AudioManager.For(scene.Engine).ChangeMusic(song, 1f);
 
-    private static void Bot(Scene scene, RunAssets assets, HudBuilder.Hud hud)
+    private static void Bot(Scene scene, RunAssets assets, HudBuilder.Hud hud, GameOptions options)
     {
         var bot = scene.CreateObject("Autoplay").AddComponent<AutoplayBot>();
+        bot.jumpReaction = options.AutoplayJumpReaction;
+        bot.jumpErrorRate = options.AutoplayJumpErrorRate;
         bot.enemies = assets.Enemies;
         bot.layerSpeeds = assets.LayerSpeeds;
         bot.replayButton = hud.Replay;

@@ -80,8 +80,14 @@ internal static class PlayerTemplate
         controller.feetPosition = feet.Transform;
         controller.JumpForce = JumpImpulse;
         controller.jumpCooldown = new Cooldown(0.12f);
-        // Six blink cycles of 0.24 s: about 1.7 s to get back into the rhythm after a fall.
-        controller.invincibleMaxTime = 6f;
+        // Ten blink cycles of 0.24 s: 2.6 s after a fall to get back into the rhythm. The hero comes
+        // back at his column whatever lies under it, and with 1.7 s a gap there or just after it often
+        // took the next life before the player had found his feet.
+        controller.invincibleMaxTime = 10f;
+        // A kill in slow motion often leaves the hero over a gap or at an edge, and the renewal of time
+        // gives no moment to see it coming: for 1.5 s after a kill a fall only puts him back on the
+        // ground (about a second of normal play once time has come back).
+        controller.safeAfterKill = 1.5f;
         controller.comboVariable = assets.Combo;
         controller.enemyControllerRuntime = assets.Enemies;
         controller.smokePool = assets.SmokePool;

@@ -26,7 +26,7 @@ public static class RecordedScoresText
         float[] copy = scores[..count].ToArray();
         // Stable: among equal scores the earlier recording comes first.
         Array.Sort(order, (a, b) => copy[b] != copy[a] ? copy[b].CompareTo(copy[a]) : a.CompareTo(b));
-        var text = new StringBuilder("Scores against the recorded patterns:");
+        var text = new StringBuilder("Live scores:");
         for (int line = 0; line < Math.Min(maxLines, count); line++)
         {
             int index = order[line];

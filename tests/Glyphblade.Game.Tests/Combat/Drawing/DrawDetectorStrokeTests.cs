@@ -109,27 +109,31 @@ public class DrawDetectorStrokeTests
     }
 
     [Fact]
-    public void TouchBeforeAnyEnemyIsActive_StartsNoStroke_ButOnceOneIsItExtendsTheLastKeptStroke()
+    public void TouchBeforeAnyEnemyIsActive_NeverDraws_EvenHeldIntoTheFight()
     {
+        // The press was the player's jump: it neither extends the kept stroke of the last fight nor
+        // makes an attempt when it lifts; the next press draws as usual.
         var rig = Rig.Load();
         rig.Stroke(1, Rig.RightSwipe);
         rig.Settle();
         rig.Results.Clear();
+        var kept = Assert.Single(rig.Detector.data.lines);
+        var keptPoints = kept.points.Count;
 
         rig.Enemy.enemyActive = false;
         rig.Press(1, Rig.AreaPoint(0.5f, 0.1f));
-        rig.MoveTo(1, Rig.AreaPoint(0.5f, 0.2f));
-        var stroke = Assert.Single(rig.Detector.data.lines);
-        Assert.Equal(Rig.RightSwipe.Length + 1, stroke.points.Count);
-
         rig.Enemy.enemyActive = true;
         rig.MoveTo(1, Rig.AreaPoint(0.5f, 0.9f));
-        Assert.Same(stroke, Assert.Single(rig.Detector.data.lines));
-        Assert.Equal(Rig.AreaPoint(0.5f, 0.9f), stroke.points[^1]);
-
         rig.Lift(1);
+        rig.Host.StepFrames(3);
+
+        Assert.Same(kept, Assert.Single(rig.Detector.data.lines));
+        Assert.Equal(keptPoints, kept.points.Count);
+        Assert.Empty(rig.Results);
+
+        rig.Stroke(1, Rig.DownSwipe);
         rig.Settle();
-        Assert.Single(rig.Results);
+        Assert.Contains("down", rig.ResultIds);
     }
 
     [Fact]

@@ -145,6 +145,7 @@ public class EnemyManagerTests
     {
         using var log = new MemoryLogCapture();
         var rig = EnemyRig.Load();
+        Glyphblade.Game.Core.GameDiagnostics.For(rig.Engine).VerboseLog = true;
         var clones = rig.Engine.CreateObject("Clones").AddComponent<CloneController>();
         clones.active = true;
         rig.Time.cloneController = clones;

@@ -25,6 +25,18 @@ public class MainMenuTests
         Assert.Equal((music, sound), (game.Caption(Main, "MuteMusic"), game.Caption(Main, "MuteSfx")));
     }
 
+    [Theory]
+    [InlineData("Crimson", false)]
+    [InlineData("Rainbow", true)]
+    public void Hero_WearsTheStoredSkin(string skin, bool overlay)
+    {
+        var game = new MenuFixture(beforeLoad: e => e.Preferences.SetString(PreferenceKeys.CurrentSkin, skin));
+        var hero = game.Menu.moveGFX!.Find("Hero")!.SceneObject;
+
+        Assert.Equal($"hero@{skin}.menu", hero.GetComponent<Glyphblade.Engine.Animation.Animator>()!.Controller!.Name);
+        Assert.Equal(overlay, hero.Transform.Find("Rainbow")!.SceneObject.ActiveSelf);
+    }
+
     [Fact]
     public void MuteButtons_ToggleLabelSwitchAndStoredValue_AndTwiceRestoresAll()
     {

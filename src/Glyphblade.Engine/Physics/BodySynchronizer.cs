@@ -1,21 +1,45 @@
 using System.Numerics;
+using Glyphblade.Engine.Timing;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace Glyphblade.Engine.Physics;
 
-public sealed partial class PhysicsWorld2D
+/// <summary>
+/// Keeps the library's bodies and the game's transforms in line. Before a step: every body is placed
+/// or driven towards its transform (static colliders and kinematic bodies by velocity, so what rests on
+/// them is carried; dynamic ones teleported), with the frame speed sampled at the frame's start. After
+/// it: dynamic bodies write their place back. Before a query: only the bodies that moved since the last
+/// sync are brought in line, velocity-driven ones moved ahead and put back before the next step.
+/// </summary>
+internal sealed class BodySynchronizer
 {
     /// <summary>A turn larger than this in one step (radians) teleports instead of driving; the library
     /// limits rotation to a quarter turn per step.</summary>
     private const float TeleportRadians = 0.45f * MathF.PI;
 
+    private readonly PhysicsWorld2D _physics;
+    private readonly GameTime _time;
+    private readonly List<PhysicsBody> _bodies;
+    private readonly MovedBodies _moved;
+    private readonly LayerCollisionMatrix _matrix;
+    private readonly QueryBounds _queryBounds;
     private int _queryMatrixRevision;
+
+    public BodySynchronizer(PhysicsWorld2D physics, GameTime time, List<PhysicsBody> bodies, MovedBodies moved,
+        LayerCollisionMatrix matrix, QueryBounds queryBounds)
+    {
+        _physics = physics;
+        _time = time;
+        _bodies = bodies;
+        _moved = moved;
+        _matrix = matrix;
+        _queryBounds = queryBounds;
+    }
 
     /// <summary>Brings bodies in line with their transforms for queries, without disturbing the next
     /// step: velocity-driven bodies are moved ahead and put back before the step drives them there.</summary>
-    internal void SyncForQuery()
+    public void SyncForQuery()
     {
-        FlushPendingAttachments();
         if (_queryMatrixRevision != _matrix.Revision)
         {
             // New layer rules reach every collider's filters.
@@ -43,9 +67,8 @@ public sealed partial class PhysicsWorld2D
         _moved.Clear();
     }
 
-    private void SyncBeforeStep(float step)
+    public void SyncBeforeStep(float step, nkast.Aether.Physics2D.Common.Vector2 gravity)
     {
-        var gravity = _world.Gravity;
         for (var i = 0; i < _bodies.Count; i++)
         {
             var host = _bodies[i];
@@ -118,7 +141,7 @@ public sealed partial class PhysicsWorld2D
 
         var delta = targetPosition - body.Position;
         var turn = targetAngle - body.Rotation;
-        if (step <= 0f || delta.LengthSquared() > TeleportDistance * TeleportDistance || MathF.Abs(turn) > TeleportRadians)
+        if (step <= 0f || delta.LengthSquared() > _physics.TeleportDistance * _physics.TeleportDistance || MathF.Abs(turn) > TeleportRadians)
         {
             if (rigidbody == null)
             {
@@ -137,7 +160,7 @@ public sealed partial class PhysicsWorld2D
         body.AngularVelocity = turn / step;
     }
 
-    private void SyncAfterStep()
+    public void SyncAfterStep()
     {
         for (var i = 0; i < _bodies.Count; i++)
         {
@@ -171,7 +194,7 @@ public sealed partial class PhysicsWorld2D
     }
 
     /// <summary>Copies the body's place to its transform, keeping z and any turn about other axes.</summary>
-    private static void WriteBack(PhysicsBody host)
+    public static void WriteBack(PhysicsBody host)
     {
         var transform = host.Driver;
         var body = host.Body;
@@ -194,12 +217,12 @@ public sealed partial class PhysicsWorld2D
         {
             var collider = colliders[i];
             if (collider.AppliedLayer != collider.SceneObject.Layer || collider.AppliedMatrixRevision != _matrix.Revision)
-                ApplyFilter(collider);
+                _physics.ApplyFilter(collider);
             var version = collider.Transform.Version;
             if (version == collider.SeenTransformVersion) continue;
             collider.SeenTransformVersion = version;
             var frame = ShapeFrame.ColliderToBody(collider.Transform, host.Driver);
-            if (!ShapeFrame.NearlyEqual(frame, collider.BuiltFrame)) RebuildCollider(collider);
+            if (!ShapeFrame.NearlyEqual(frame, collider.BuiltFrame)) _physics.RebuildCollider(collider);
         }
     }
 
@@ -207,4 +230,49 @@ public sealed partial class PhysicsWorld2D
     /// <paramref name="current"/>, so bodies never spin the long way round.</summary>
     private static float ContinuousAngle(float current, float target) =>
         current + AetherConversions.WrapRadians(target - current);
+
+    // Frame motion of static colliders.
+
+    /// <summary>
+    /// Samples static colliders' transforms at the start of a frame. Scrolling objects move in frame
+    /// code, while steps come at their own rate (50 per second against 60 frames): driving a body to
+    /// its transform at each step would give it velocities alternating between about 0.8 and 1.7 times
+    /// the real speed, and what rests on it would slip. From two samples the world knows the speed and
+    /// drives the body to where the transform will be when the step ends.
+    /// </summary>
+    public void SampleFrameMotion()
+    {
+        var time = _time;
+        // The transforms show the state at the end of the last frame.
+        var observed = time.Time - time.FrameDeltaTime;
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            var host = _bodies[i];
+            if (host.Rigidbody != null) continue;
+            var version = host.Driver.Version;
+            var position = host.Driver.Position.XY().ToAether();
+            var movedByFrameCode = host.HasSample && version != host.SyncedVersion;
+            var elapsed = observed - host.SampleTime;
+            host.FrameVelocity = movedByFrameCode && elapsed > 1e-6
+                ? (position - host.SamplePosition) * (float)(1.0 / elapsed)
+                : AVector2.Zero;
+            host.SamplePosition = position;
+            host.SampleVersion = version;
+            host.SampleTime = observed;
+            host.HasSample = true;
+        }
+    }
+
+    /// <summary>Where a static collider's body should be when this step ends: ahead of (or, with several
+    /// steps in a frame, behind) its sampled transform by the frame speed, or exactly on the transform
+    /// when something moved it since the sample (code that runs each physics step) or it stands still.</summary>
+    private AVector2 FollowTarget(PhysicsBody host)
+    {
+        var exact = host.Driver.Position.XY().ToAether();
+        if (!host.HasSample || host.FrameVelocity == AVector2.Zero || host.Driver.Version != host.SampleVersion) return exact;
+        var time = _time;
+        // The step ends where the scaled clock stands minus what is left of the backlog.
+        var lead = Math.Clamp(time.FrameDeltaTime - (float)time.PhysicsBacklog, -time.MaximumDeltaTime, time.FrameDeltaTime);
+        return exact + host.FrameVelocity * lead;
+    }
 }

@@ -1,0 +1,44 @@
+using Glyphblade.Game.Combat.Drawing;
+using Rig = Glyphblade.Game.Tests.Combat.Drawing.DrawingRig<Glyphblade.Game.Combat.Drawing.CustomDrawDetector>;
+
+namespace Glyphblade.Game.Tests.Combat.Drawing;
+
+/// <summary>A fight's drawing costs the main thread no garbage once a few strokes have been drawn: the
+/// strokes, their point buffers and the recognition jobs are all reused. The counter is the test
+/// thread's own, so tests running beside it on other threads do not count.</summary>
+public class DrawDetectorAllocationTests
+{
+    [Fact]
+    public void Strokes_DrawnLiftedAndFaded_AllocateNothingOnTheMainThreadAfterTheFirstFew()
+    {
+        var rig = Rig.Load();
+        var feedback = rig.Detector.SceneObject.AddComponent<StrokeFeedback>();
+        feedback.detector = rig.Detector;
+        rig.Detector.AttemptEnded += _ => feedback.Show(Glyphblade.Game.Combat.StrokeVerdict.Miss);
+        rig.Results.Capacity = 64;
+        var swipes = new[] { Rig.RightSwipe, Rig.DownSwipe };
+        void Fight(int strokes)
+        {
+            for (var i = 0; i < strokes; i++)
+            {
+                rig.Stroke(1, swipes[i % 2]);
+                // Stepped by hand: the rig's own wait makes a stopwatch and a closure.
+                for (var frame = 0; frame < 300 && rig.Detector.PendingRecognitions > 0; frame++)
+                {
+                    rig.Host.Step();
+                    Thread.Sleep(1);
+                }
+            }
+            rig.Host.StepFrames(60);
+        }
+        Fight(4);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Fight(6);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(10, rig.Results.Count(r => !r.IsEmpty));
+        Assert.Empty(rig.Detector.data.lines);
+        Assert.Equal(0, allocated);
+    }
+}
