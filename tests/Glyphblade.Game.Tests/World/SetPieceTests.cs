@@ -129,4 +129,34 @@ public class SetPieceTests
         Assert.False(follow.follow);
         Assert.True(mover.Enabled);
     }
+
+    [Theory]
+    [InlineData(true, "Player", true)]
+    [InlineData(false, "Player", false)]
+    [InlineData(true, "Untagged", false)]
+    public void Watershark_BurstsOnlyForTheHero_ACharacterTaggedPlayer(bool character, string tag, bool bursts)
+    {
+        var run = Run.RunScene.Load(new Run.RunScene.Options { Templates = 0, WithHud = false });
+        run.Start();
+        var splash = new SceneObject("splash");
+        var shark = run.Engine.CreateObject("shark");
+        shark.Transform.Position = new Vector3(3f, 0f, 0f);
+        shark.AddComponent<Watershark>().Explosion = splash;
+        var other = run.Engine.CreateObject("other");
+        other.Tag = tag;
+        if (character) other.AddComponent<Run.TestRunner>();
+        var collider = other.AddComponent<BoxCollider2D>();
+
+        shark.GetComponent<Watershark>()!.OnTriggerEnter2D(collider);
+
+        Assert.Equal(!bursts, shark.ActiveSelf);
+        Assert.Equal(bursts, FindSplash(run) != null);
+    }
+
+    private static SceneObject? FindSplash(Run.RunScene run)
+    {
+        var all = new List<Transform>();
+        run.Engine.FindAll(all);
+        return all.Select(t => t.SceneObject).FirstOrDefault(o => o.Name.StartsWith("splash", StringComparison.Ordinal));
+    }
 }

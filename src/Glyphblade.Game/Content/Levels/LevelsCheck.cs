@@ -13,8 +13,11 @@ internal static class LevelsCheck
     /// <summary>The sea under the piers, flowing with the run speed.</summary>
     public const string Water = "water";
 
+    /// <summary>Sharks leaping out of the sea between the piers; the hero bursts one he touches.</summary>
+    public const string Sharks = "shark";
+
     /// <summary>The set pieces a level may ask for.</summary>
-    public static readonly string[] SetPieces = [Birds, Spirits, Water];
+    public static readonly string[] SetPieces = [Birds, Spirits, Water, Sharks];
 
     public static void Check(LevelsFile file, string text, Func<string, bool>? spriteExists, Func<string, bool>? songExists)
     {

@@ -42,6 +42,9 @@ internal static class SetPieceBuilder
                 case LevelsCheck.Water:
                     Water(scene, content, assets, root);
                     break;
+                case LevelsCheck.Sharks:
+                    Spawner(scene, root, "Sharks", Shark(content, assets), run, everyMin: 3f, everyMax: 6f, heightMin: -2.6f, heightMax: -2.2f, copies: 2);
+                    break;
             }
         }
     }
@@ -87,6 +90,35 @@ internal static class SetPieceBuilder
         shadow.ShadowMaxHorizontalDistance = -3f;
         // They glide over the rooftops at the rooftops' pace, so their shadows stay on the roof below.
         return InTheWorld(bird, assets);
+    }
+
+    /// <summary>A shark that leaps out of the sea: it bobs 2.4 units about a point 2.4 below the rooftop
+    /// line, so at the top of its leap its back shows above the piers, and at the bottom it is under the
+    /// water; drawn behind the piers and the sea, it shows only in the gaps. A hero who touches it bursts
+    /// it in a splash.</summary>
+    private static SceneObject Shark(GameContent content, RunAssets assets)
+    {
+        var shark = new SceneObject("Shark") { Layer = GameLayers.Pickup };
+        Templates.Sprite(shark, content.Sprite("setpiece.shark"), SortingLayers.Background, 9);
+        var body = shark.AddComponent<BoxCollider2D>();
+        body.Size = new Vector2(1.1f, 0.5f);
+        body.IsTrigger = true;
+        shark.AddComponent<PoolableObject>().BoundsBasedOn = PoolableObjectBounds.Renderer;
+        var leap = shark.AddComponent<AlbatrossNPC>();
+        leap.Amplitude = 2.4f;
+        leap.Frequency = 2.2f;
+        shark.AddComponent<Watershark>().Explosion = Splash(content);
+        return InTheWorld(shark, assets);
+    }
+
+    /// <summary>The burst of a shark: a puff that plays once and goes.</summary>
+    private static SceneObject Splash(GameContent content)
+    {
+        var splash = new SceneObject("Shark splash");
+        Templates.Animated(splash, content, "fx.smoke", SortingLayers.Effects, 0, loop: false);
+        splash.Transform.LocalScale = new Vector3(1.6f, 1.6f, 1f);
+        splash.AddComponent<SelfDestruct>().selfdestruct_in = content.Clip("fx.smoke", loop: false).Length;
+        return splash;
     }
 
     private static SceneObject ShadowTemplate(GameContent content)
