@@ -99,6 +99,7 @@ public sealed partial class DesktopHost
             Log.Error("Could not open the game window (is a display available?)");
             return false;
         }
+        if (_options.Icon != null) WindowIcon.Set(_options.Icon);
         // Esc belongs to the game (pause), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         // F12 is the game's own screenshot, saved in the data folder; the library's would be a second one.

@@ -1,4 +1,5 @@
 using Glyphblade.Engine.Display;
+using Glyphblade.Engine.Media;
 
 namespace Glyphblade.Desktop;
 
@@ -6,6 +7,9 @@ namespace Glyphblade.Desktop;
 public sealed record DesktopHostOptions
 {
     public string Title { get; init; } = DisplaySettings.WindowTitle;
+
+    /// <summary>The window's icon (null: the desktop's default).</summary>
+    public PixelImage? Icon { get; init; }
 
     /// <summary>Window size in pixels when not full screen.</summary>
     public int Width { get; init; } = DisplaySettings.DefaultWindowWidth;

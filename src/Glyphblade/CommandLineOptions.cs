@@ -49,6 +49,7 @@ public static class CommandLineOptions
         CommandLineOption.Switch("--verbose", "write the game's chatty diagnostics to the log too", o => o with { Verbose = true }),
         CommandLineOption.Text("--record-gestures", "FILE", "open the gesture recorder; recorded patterns go to FILE",
             (o, v) => o with { RecordGesturesPath = v, Scene = o.Scene ?? "GestureRecorder" }),
+        CommandLineOption.Text("--write-icon", "FILE", "write the game's icon (a 256x256 PNG) to FILE and stop", (o, v) => o with { IconPath = v }),
         CommandLineOption.Switch("--version", "show the game's version", o => o with { ShowVersion = true }),
         CommandLineOption.Switch("--help", "show this text", o => o with { ShowHelp = true }),
     ];

@@ -63,4 +63,7 @@ public sealed record LaunchOptions
     public bool ShowHelp { get; init; }
 
     public bool ShowVersion { get; init; }
+
+    /// <summary>Write the game's icon as a PNG here and stop (for packaging).</summary>
+    public string? IconPath { get; init; }
 }

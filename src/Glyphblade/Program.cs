@@ -3,7 +3,10 @@ using Glyphblade.Desktop;
 using Glyphblade.Engine.Display;
 using Glyphblade.Engine.Logging;
 using Glyphblade.Engine.Loop;
+using Glyphblade.Engine.Media;
 using Glyphblade.Game.Autoplay;
+using Glyphblade.Game.Content;
+using Glyphblade.Game.Content.Art;
 using Glyphblade.Game.Core;
 
 var parsed = CommandLine.Parse(args);
@@ -23,6 +26,20 @@ if (options.ShowVersion)
 {
     Console.WriteLine($"Glyphblade {GameVersion.Number}");
     return 0;
+}
+
+if (options.IconPath is { } iconPath)
+{
+    try
+    {
+        PngEncoder.Save(GameIcon.Build(GameArt.LoadEmbedded(), GameIcon.FileSize), iconPath);
+        return 0;
+    }
+    catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+    {
+        Console.Error.WriteLine($"Glyphblade: could not write the icon '{iconPath}': {e.Message}");
+        return 1;
+    }
 }
 
 DataFolder data;
@@ -54,6 +71,7 @@ using (data)
     var windowExit = new DesktopHost(engine, new DesktopHostOptions
         {
             Fullscreen = options.Fullscreen,
+            Icon = GameIcon.Build(GameContent.For(engine).Art, GameIcon.WindowSize),
             Width = options.WindowWidth ?? DisplaySettings.DefaultWindowWidth,
             Height = options.WindowHeight ?? DisplaySettings.DefaultWindowHeight,
             Muted = options.Mute,

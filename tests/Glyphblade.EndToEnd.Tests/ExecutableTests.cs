@@ -30,6 +30,25 @@ public class ExecutableTests
     }
 
     [Fact]
+    public void WriteIcon_WritesTheIconPng_OrSaysWhyNot()
+    {
+        using var temp = new TempFolder();
+        var icon = temp.File("glyphblade.png");
+        var blocked = Path.Combine(temp.File("a-file"), "icon.png");
+        File.WriteAllText(temp.File("a-file"), "not a folder");
+
+        var run = GameProcess.Run(window: false, "--write-icon", icon);
+        var failed = GameProcess.Run(window: false, "--write-icon", blocked);
+
+        Assert.Equal(0, run.ExitCode);
+        var image = PngImage.Read(icon);
+        Assert.Equal((256, 256), (image.Width, image.Height));
+        Assert.True(image.CountColours() >= 8, "the icon is blank");
+        Assert.Equal(1, failed.ExitCode);
+        Assert.Contains("could not write the icon", failed.Errors);
+    }
+
+    [Fact]
     public void UnknownOption_PrintsTheErrorAndUsage_AndExitsWithTwo()
     {
         var run = GameProcess.Run(window: false, "--warp-speed");

@@ -28,10 +28,15 @@ public static class GameProcess
     /// a window manager may miss a key sent while it is still starting.
     /// </summary>
     public static Outcome RunPressing(string key, string workingDirectory, params string[] args) =>
-        Run(true, null, workingDirectory, key, args);
+        Run(true, null, workingDirectory,
+            $"for i in 1 2 3; do xdotool windowfocus --sync $window key {key}; sleep 0.3; done", args);
+
+    /// <summary>Runs the game in the window and, once its window is up, the shell command
+    /// <paramref name="command"/> with the window's id in <c>$window</c>; what it prints joins the output.</summary>
+    public static Outcome RunWithWindow(string command, params string[] args) => Run(true, null, null, command, args);
 
     private static Outcome Run(bool window, IReadOnlyDictionary<string, string?>? environment, string? workingDirectory,
-        string? key, string[] args)
+        string? windowCommand, string[] args)
     {
         var start = new ProcessStartInfo
         {
@@ -49,10 +54,10 @@ public static class GameProcess
         {
             start.FileName = FindOnPath("xvfb-run") ?? throw new InvalidOperationException("xvfb-run is not installed");
             foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24" }) start.ArgumentList.Add(a);
-            if (key != null)
+            if (windowCommand != null)
             {
-                var press = $"xdotool search --sync --name '^{Engine.Display.DisplaySettings.WindowTitle}$' windowfocus --sync key {key}";
-                foreach (var a in new[] { "bash", "-c", $"\"$@\" & game=$!; for i in 1 2 3; do {press}; sleep 0.3; done; wait $game", "game" })
+                var find = $"window=$(xdotool search --sync --name '^{Engine.Display.DisplaySettings.WindowTitle}$' | head -n 1)";
+                foreach (var a in new[] { "bash", "-c", $"\"$@\" & game=$!; {find}; {windowCommand}; wait $game", "game" })
                     start.ArgumentList.Add(a);
             }
             start.ArgumentList.Add("dotnet");

@@ -40,7 +40,6 @@ public class WindowConsoleTests
         var work = Directory.CreateDirectory(temp.File("work")).FullName;
         var data = temp.File("data");
 
-        // The run, not the splash: the splash fades in from black, and a shot of it has few colours.
         var run = GameProcess.RunPressing("F12", work, "--scene", "MainLevel", "--seconds", "4", "--data-dir", data, "--mute");
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");

@@ -33,4 +33,19 @@ public class WindowTests
         Assert.Equal(1, run.ExitCode);
         Assert.Contains("screenshot", run.Errors);
     }
+
+    [WindowFact]
+    public void Window_HasTheGamesTitleAndIcon()
+    {
+        using var temp = new TempFolder();
+
+        // The icon is set just after the window appears: give it a moment before reading it.
+        var run = GameProcess.RunWithWindow("sleep 1; xprop -id $window WM_NAME _NET_WM_ICON | head -c 200",
+            "--seconds", "3", "--data-dir", temp.Path, "--mute");
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
+        Assert.Contains("WM_NAME(STRING) = \"Glyphblade\"", run.Output);
+        // The icon property starts with its width and height.
+        Assert.Contains("_NET_WM_ICON(CARDINAL) = \tIcon (64 x 64):", run.Output);
+    }
 }

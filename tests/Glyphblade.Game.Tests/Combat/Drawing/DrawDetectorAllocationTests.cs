@@ -4,8 +4,7 @@ using Rig = Glyphblade.Game.Tests.Combat.Drawing.DrawingRig<Glyphblade.Game.Comb
 namespace Glyphblade.Game.Tests.Combat.Drawing;
 
 /// <summary>A fight's drawing costs the main thread no garbage once a few strokes have been drawn: the
-/// strokes, their point buffers and the recognition jobs are all reused. The counter is the test
-/// thread's own, so tests running beside it on other threads do not count.</summary>
+/// strokes, their point buffers and the recognition jobs are all reused.</summary>
 public class DrawDetectorAllocationTests
 {
     [Fact]
