@@ -19,7 +19,9 @@ public class CombatAllocationTests
     [Fact]
     public void Fights_AllocateNothingFromFrameToFrame_OutsideTheirOneOffMoments()
     {
-        using var session = MainLevelSession.Start(seed: 7);
+        // Fights only: a level transition clears the enemies for a few seconds, so no phase ends here
+        // (a transition's own allocation is the world's business).
+        using var session = MainLevelSession.Start(seed: 7, new Scenes.GameOptions { Autoplay = true, PhaseSeconds = 1e6f });
         // Every pooled enemy, slash and splatter has been used a few times by then (first uses build caches).
         session.Step(WarmUpFrames);
         var engine = session.Engine;
