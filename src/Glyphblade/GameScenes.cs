@@ -21,11 +21,12 @@ public static class GameScenes
     /// <summary>The setting that holds the page the menu's "more games" opens (hidden when unset).</summary>
     public const string MoreGamesUrlVariable = "GLYPHBLADE_MORE_GAMES_URL";
 
-    /// <summary>The scene asked for, else the splash (which leads to the start screen and the menu),
-    /// else the first game scene there is.</summary>
+    /// <summary>The scene asked for; else, for the bot, the run it plays; else the splash (which leads
+    /// to the start screen and the menu); else the first game scene there is.</summary>
     public static string StartScene(GameEngine engine, LaunchOptions options)
     {
         if (options.Scene != null) return options.Scene;
+        if (options.Autoplay && engine.Scenes.IndexOf(SceneNames.MainLevel) >= 0) return SceneNames.MainLevel;
         foreach (var name in new[] { SceneNames.Splash, SceneNames.MainMenu, SceneNames.MainLevel, SceneNames.Showcase })
             if (engine.Scenes.IndexOf(name) >= 0) return name;
         return SceneNames.Showcase;

@@ -12,6 +12,9 @@ public static class GameProcess
     /// <summary>True when a virtual X server can be started for window tests.</summary>
     public static bool HasXvfb { get; } = FindOnPath("xvfb-run") != null;
 
+    /// <summary>True when xdotool can drive the window (keys and clicks) in scripted window tests.</summary>
+    public static bool HasXdotool { get; } = FindOnPath("xdotool") != null;
+
     /// <summary>Runs the game with <paramref name="args"/>; under a virtual X server when <paramref name="window"/>.</summary>
     public static Outcome Run(bool window, params string[] args) => Run(window, null, args);
 
@@ -77,7 +80,7 @@ public static class GameProcess
         return new Outcome(process.ExitCode, output.Result, errors.Result);
     }
 
-    private static string? FindOnPath(string program)
+    internal static string? FindOnPath(string program)
     {
         foreach (var folder in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
         {

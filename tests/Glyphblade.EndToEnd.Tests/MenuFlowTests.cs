@@ -5,7 +5,7 @@ namespace Glyphblade.EndToEnd.Tests;
 
 /// <summary>
 /// The game as a player first meets it, in the real window under a virtual X server, driven with
-/// xdotool: launched with no options, splash → start screen (Enter) → menu → Español → Play → the
+/// xdotool: launched with no options, splash → start screen (Enter) → menu with the first day's gift (Escape) → Español → Play → the
 /// tutorial (first run) → page 2 → "Got it!" → the run starting behind the menu → Escape (paused).
 /// F12 takes a picture at each step. Set GLYPHBLADE_E2E_SHOTS to a folder to keep the pictures.
 /// </summary>
@@ -19,19 +19,19 @@ public class MenuFlowTests
     [
         "sleep 1; shoot",                              // 1 splash
         "sleep 3.4; shoot",                            // 2 start screen
-        "key Return; sleep 1.5; shoot",        // 3 menu, English
-        $"click {Spanish}; sleep 0.5; shoot",          // 4 menu, Spanish
-        $"click {Play}; sleep 1.3; shoot",             // 5 tutorial, page 1
-        "key Right; sleep 1.2; shoot",         // 6 tutorial, page 2
-        "key Return; sleep 2.6; shoot",        // 7 the menu's scenery dropping away
-        "sleep 3; shoot",                              // 8 the run
-        "key Escape; sleep 0.6; shoot",        // 9 paused, in Spanish
+        "key Return; sleep 1.5; shoot",                // 3 menu, English, under the first day's gift
+        "key Escape; sleep 0.5; shoot",                // 4 the gift closed
+        $"click {Spanish}; sleep 0.5; shoot",          // 5 menu, Spanish
+        $"click {Play}; sleep 1.3; shoot",             // 6 tutorial, page 1
+        "key Right; sleep 1.2; shoot",                 // 7 tutorial, page 2
+        "key Return; sleep 3.6; shoot",                // 8 the menu's scenery dropping away from the run
+        "sleep 3; shoot",                              // 9 the run
+        "key Escape; sleep 0.6; shoot",                // 10 paused, in Spanish
     ];
 
-    [WindowFact]
+    [ScriptedWindowFact]
     public void FirstLaunch_SplashStartMenuTutorialRun_WithPicturesOfEachStep()
     {
-        if (FindOnPath("xdotool") == null) return;
         using var temp = new TempFolder();
         var data = temp.File("data");
         var script = temp.File("play.sh");
@@ -64,7 +64,7 @@ public class MenuFlowTests
     private static string Script(string data) => string.Join('\n',
     [
         "set -e",
-        $"dotnet '{GameProcess.GameDll}' --data-dir '{data}' --mute --seconds 22 &",
+        $"dotnet '{GameProcess.GameDll}' --data-dir '{data}' --mute --seconds 23 &",
         "GAME=$!",
         "WID=$(xdotool search --sync --onlyvisible --name Glyphblade | head -1)",
         // Presses held long enough to be seen by the game's frame loop, as a player's would be: a key
@@ -78,7 +78,7 @@ public class MenuFlowTests
 
     private static GameProcess.Outcome RunUnderXvfb(string script)
     {
-        var start = new ProcessStartInfo(FindOnPath("xvfb-run")!) { RedirectStandardOutput = true, RedirectStandardError = true };
+        var start = new ProcessStartInfo(GameProcess.FindOnPath("xvfb-run")!) { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "sh", script }) start.ArgumentList.Add(a);
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
@@ -98,8 +98,4 @@ public class MenuFlowTests
         Directory.CreateDirectory(folder);
         for (var i = 0; i < shots.Length; i++) File.Copy(shots[i], Path.Combine(folder, $"step-{i + 1}.png"), overwrite: true);
     }
-
-    private static string? FindOnPath(string program) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
-        .Where(f => f.Length > 0).Select(f => Path.Combine(f, program)).FirstOrDefault(File.Exists);
 }

@@ -9,3 +9,15 @@ public sealed class WindowFactAttribute : FactAttribute
             Skip = "xvfb-run is not installed (apt-get install xvfb xauth): the window cannot be opened here";
     }
 }
+
+/// <summary>A window test that also drives the window with xdotool: skipped where either is missing.</summary>
+public sealed class ScriptedWindowFactAttribute : FactAttribute
+{
+    public ScriptedWindowFactAttribute()
+    {
+        if (!GameProcess.HasXvfb)
+            Skip = "xvfb-run is not installed (apt-get install xvfb xauth): the window cannot be opened here";
+        else if (!GameProcess.HasXdotool)
+            Skip = "xdotool is not installed (apt-get install xdotool): the window cannot be driven here";
+    }
+}

@@ -25,6 +25,12 @@ public static class GestureSetEvaluation
 
         /// <summary>The same drawings against patterns free of stroke order and direction.</summary>
         FreePatterns,
+
+        /// <summary>
+        /// Patterns as recorded, strict in stroke order and direction, and people who always draw a shape
+        /// in their own same order and directions (they still split and join strokes now and then).
+        /// </summary>
+        StrictPatternsHabitualOrder,
     }
 
     public static AccuracyFigures Run(string setName, ShapeTemplate[] shapes, Protocol protocol, int people = 24,
@@ -32,6 +38,7 @@ public static class GestureSetEvaluation
     {
         bool varyStrokes = protocol != Protocol.OneStroke;
         bool strict = protocol != Protocol.FreePatterns;
+        bool habitual = protocol == Protocol.StrictPatternsHabitualOrder;
         int drawings = 0, top1 = 0, rightAccepted = 0, wrongAccepted = 0, wrongWithoutOwn = 0;
         double rightScores = 0;
         var confusions = new List<string>();
@@ -39,8 +46,10 @@ public static class GestureSetEvaluation
         {
             var random = new Random(seed * 7919 + person);
             HandStyle style = HandStyle.Random(random);
+            // The same generator state for every drawing of a shape by this person: the same way each time.
+            Random? Habit(ShapeTemplate shape) => habitual ? new Random((seed * 7919 + person) * 97 + Array.IndexOf(shapes, shape)) : null;
             var patterns = shapes.SelectMany(shape => Enumerable.Range(0, templatesPerShape).Select(_ =>
-                new GesturePatternRef(shape.Name, HandDrawer.Draw(shape, style, random, varyStrokes),
+                new GesturePatternRef(shape.Name, HandDrawer.Draw(shape, style, random, varyStrokes, Habit(shape)),
                     linesOrder: strict, linesDirections: strict))).ToList();
             var recognizer = new StrokeRecognizer(patterns);
             foreach (ShapeTemplate shape in shapes)
@@ -49,7 +58,7 @@ public static class GestureSetEvaluation
                 var own = new StrokeRecognizer(patterns.Where(p => p.id == shape.Name));
                 for (int sample = 0; sample < drawingsPerShape; sample++)
                 {
-                    DrawingData drawing = HandDrawer.Draw(shape, style, random, varyStrokes);
+                    DrawingData drawing = HandDrawer.Draw(shape, style, random, varyStrokes, Habit(shape));
                     GestureMatch best = recognizer.Recognize(drawing, normalizeScale: true);
                     drawings++;
                     bool right = best.pattern?.id == shape.Name;

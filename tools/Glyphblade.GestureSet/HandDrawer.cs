@@ -15,11 +15,15 @@ public static class HandDrawer
     /// <summary>Strokes whose ends are this close (unit box) may be drawn without lifting the pen.</summary>
     private const float JoinDistance = 0.12f;
 
-    public static DrawingData Draw(ShapeTemplate shape, HandStyle style, Random random, bool varyStrokes)
+    /// <param name="habit">
+    /// When given, decides the stroke order and directions instead of <paramref name="random"/>: a person
+    /// who always draws a shape the same way is given a generator seeded alike for each of its drawings.
+    /// </param>
+    public static DrawingData Draw(ShapeTemplate shape, HandStyle style, Random random, bool varyStrokes, Random? habit = null)
     {
         List<Vector2[]> strokes = shape.Strokes.Select(stroke => MisplaceCorners(stroke, style, random)).ToList();
         if (varyStrokes)
-            strokes = VaryStrokes(strokes, style, random);
+            strokes = VaryStrokes(strokes, style, random, habit ?? random);
 
         Matrix3x2 toScreen = Matrix3x2.CreateTranslation(-0.5f, -0.5f)
             * Matrix3x2.CreateSkew(style.Slant + Uniform(random, -0.05f, 0.05f), 0f)
@@ -58,15 +62,15 @@ public static class HandDrawer
         return moved;
     }
 
-    private static List<Vector2[]> VaryStrokes(List<Vector2[]> strokes, HandStyle style, Random random)
+    private static List<Vector2[]> VaryStrokes(List<Vector2[]> strokes, HandStyle style, Random random, Random habit)
     {
-        List<Vector2[]> ordered = random.NextDouble() < style.ReorderChance
-            ? strokes.OrderBy(_ => random.Next()).ToList()
+        List<Vector2[]> ordered = habit.NextDouble() < style.ReorderChance
+            ? strokes.OrderBy(_ => habit.Next()).ToList()
             : strokes;
         var result = new List<Vector2[]>();
         foreach (Vector2[] stroke in ordered)
         {
-            Vector2[] directed = random.NextDouble() < style.ReverseChance ? stroke.Reverse().ToArray() : stroke;
+            Vector2[] directed = habit.NextDouble() < style.ReverseChance ? stroke.Reverse().ToArray() : stroke;
             if (random.NextDouble() < style.SplitChance && Length(directed) > 0.5f)
             {
                 (Vector2[] first, Vector2[] second) = Split(directed, Uniform(random, 0.35f, 0.65f));

@@ -34,6 +34,8 @@ AccuracyFigures[] runs =
     GestureSetEvaluation.Run("one-stroke, T=1", ShapeCatalogue.OneStroke, GestureSetEvaluation.Protocol.OneStroke, seed: seed),
     GestureSetEvaluation.Run("one-stroke, free patterns, T=1", ShapeCatalogue.OneStroke, GestureSetEvaluation.Protocol.FreePatterns, seed: seed),
     GestureSetEvaluation.Run("multi-stroke, strict patterns, T=1", ShapeCatalogue.MultiStroke, GestureSetEvaluation.Protocol.StrictPatterns, seed: seed),
+    GestureSetEvaluation.Run("multi-stroke, strict patterns, each person's own stroke order, T=1", ShapeCatalogue.MultiStroke,
+        GestureSetEvaluation.Protocol.StrictPatternsHabitualOrder, seed: seed),
     GestureSetEvaluation.Run("multi-stroke, free patterns, T=1", ShapeCatalogue.MultiStroke, GestureSetEvaluation.Protocol.FreePatterns, seed: seed),
 ];
 Console.WriteLine(AccuracyFigures.TableHeader);

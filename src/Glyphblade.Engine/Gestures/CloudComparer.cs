@@ -117,10 +117,6 @@ internal static class CloudComparer
     }
 
     /// <summary>The three distances between the clouds, on the 0-50 scale of the score.</summary>
-    public static (float Position, float Curvature, float Angle) Distances(InkCloud drawing, float drawingScale, InkCloud pattern, bool directed, bool ordered) =>
-        Distances(SizeSquares(drawingScale), Half(drawing, drawingScale, pattern, 1f, directed, ordered, 0f, float.PositiveInfinity),
-            Half(pattern, 1f, drawing, drawingScale, directed, ordered, 0f, float.PositiveInfinity), directed);
-
     private static (float Position, float Curvature, float Angle) Distances(float sizeSquares,
         (float Position, float Angle, float Curvature) forward, (float Position, float Angle, float Curvature) back, bool directed)
     {

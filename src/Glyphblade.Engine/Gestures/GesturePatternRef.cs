@@ -33,8 +33,9 @@ public sealed class GesturePatternRef
     public bool useLinesDirections = true;
 
     /// <summary>
-    /// True when only the shape counts: neither order nor direction matters. Any pattern that is not
-    /// strict in both (see <see cref="StrokeRecognizer"/>) also takes drawings of another stroke count.
+    /// True when only the shape counts: neither order nor direction matters. Any pattern but a one-stroke
+    /// one strict in both (an arrow) also takes drawings of another stroke count (see
+    /// <see cref="StrokeRecognizer"/>).
     /// </summary>
     public bool IsFreeForm => !useLinesOrder && !useLinesDirections;
 

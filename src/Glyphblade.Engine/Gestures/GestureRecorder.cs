@@ -86,6 +86,19 @@ public sealed class GestureRecorder
     /// </summary>
     public int ScoreDrawing(Span<float> scores) => _scorer.ScoreEach(Drawing, normalizeScale: true, scores);
 
+    /// <summary>
+    /// Adds patterns recorded earlier (those of the file being recorded into), so they are written again
+    /// with the new ones and the drawing is scored against them too. Throws
+    /// <see cref="ArgumentException"/>, adding none, when one of them is unusable.
+    /// </summary>
+    public void Include(IEnumerable<GesturePatternRef> patterns)
+    {
+        ArgumentNullException.ThrowIfNull(patterns);
+        List<GesturePatternRef> earlier = patterns.ToList();
+        _scorer.AddPatterns(earlier);
+        _recorded.AddRange(earlier);
+    }
+
     /// <summary>The recorded patterns as pattern JSON.</summary>
     public string ToJson() => GesturePatternLibrary.Write(_recorded);
 

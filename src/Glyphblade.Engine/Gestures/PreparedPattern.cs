@@ -8,7 +8,7 @@ namespace Glyphblade.Engine.Gestures;
 /// </summary>
 /// <remarks>
 /// A pattern strict in both stroke order and direction (the arrows) is compared along its path, strokes
-/// joined as drawn, with a drawing of as many strokes. Any other pattern is compared by its ink
+/// joined as drawn (see <see cref="Accepts"/> for the stroke counts it takes). Any other pattern is compared by its ink
 /// (<see cref="InkCloud"/>), whatever the drawing's stroke count.
 /// </remarks>
 internal sealed class PreparedPattern
@@ -33,11 +33,13 @@ internal sealed class PreparedPattern
     }
 
     /// <summary>
-    /// Whether a drawing of <paramref name="drawnStrokes"/> strokes can match: the same count for a pattern
-    /// compared along its path, any count otherwise (a stroke split in two or two strokes joined leave the
-    /// same ink).
+    /// Whether a drawing of <paramref name="drawnStrokes"/> strokes can match. A pattern compared by its ink
+    /// takes any count (a stroke split in two or two strokes joined leave the same ink). One compared along
+    /// its path takes any count when it has several strokes itself: a stroke split or joined where the pen
+    /// lifts barely changes a path that includes the pen-up moves. A one-stroke path pattern (an arrow)
+    /// only takes one-stroke drawings, so a drawing of several strokes never passes for an arrow.
     /// </summary>
-    public bool Accepts(int drawnStrokes) => drawnStrokes == StrokeCount || Cloud is not null;
+    public bool Accepts(int drawnStrokes) => drawnStrokes == StrokeCount || Cloud is not null || StrokeCount > 1;
 
     /// <summary>Prepares <paramref name="pattern"/>; throws when it has no usable strokes or no length.</summary>
     public static PreparedPattern Prepare(GesturePatternRef pattern)

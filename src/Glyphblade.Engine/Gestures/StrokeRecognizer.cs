@@ -7,16 +7,18 @@ namespace Glyphblade.Engine.Gestures;
 /// </summary>
 /// <remarks>
 /// <para>Coordinates are screen coordinates, where y grows downwards: an "up" stroke is one whose y
-/// decreases. There is no rotation step: direction matters. With <c>normalizeScale</c> drawing and pattern
-/// are compared at a standard size (the same factor on both axes); without it at their own sizes, so the
-/// patterns must be in the drawing's coordinates. Position never matters.</para>
+/// decreases. There is no free rotation: direction matters (the ink comparison forgives a few degrees,
+/// below). With <c>normalizeScale</c> drawing and pattern are compared at a standard size (the same factor
+/// on both axes); without it at their own sizes, so the patterns must be in the drawing's coordinates.
+/// Position never matters.</para>
 /// <para>Two ways of comparing, whose scores mean the same (both end in <see cref="ShapeComparer.Combine"/>):</para>
 /// <list type="bullet">
 /// <item>Along the path (<see cref="ShapeComparer"/>): the strokes joined in drawing order, pen-up moves
 /// included, resampled evenly, point against point, each allowed to meet the other path's point a few
 /// samples away so a corner meets a corner. A pattern strict in both stroke order and direction (the
-/// arrows: a stroke and its reverse never match) is only compared this way, and only with drawings of as
-/// many strokes.</item>
+/// arrows: a stroke and its reverse never match) is only compared this way. A one-stroke one only with
+/// one-stroke drawings; one of several strokes with any drawing, since a stroke split or joined where the
+/// pen lifts barely changes a path that includes the pen-up moves.</item>
 /// <item>By the ink (<see cref="CloudComparer"/>): any other pattern is compared as the ink its strokes
 /// leave, points spread over the strokes' length, each measured against the other's nearest ink in place
 /// and direction (and in progress through the drawing when order matters), both ways round. Stroke order, direction
@@ -79,8 +81,8 @@ public sealed class StrokeRecognizer
     }
 
     /// <summary>Whether some stored pattern can match a drawing of <paramref name="strokeCount"/> strokes
-    /// (the same count, or any count for a pattern not strict in both order and direction): a caller may skip
-    /// drawings no pattern takes. Any thread.</summary>
+    /// (see the remarks: only one-stroke patterns strict in order and direction insist on their count): a
+    /// caller may skip drawings no pattern takes. Any thread.</summary>
     public bool AcceptsStrokeCount(int strokeCount) => strokeCount > 0 && AnyAccepts(_patterns, strokeCount);
 
     /// <summary>
@@ -193,12 +195,13 @@ public sealed class StrokeRecognizer
         return order;
     }
 
+    /// <summary>Rounds of fitting the drawing's tilt to a pattern.</summary>
+    private const int TiltRounds = 2;
+
     /// <summary>
     /// The score of a pattern compared by its ink, improved when the drawing, turned a few degrees, lies
     /// closer still; the best pattern stays the best (no other one is turned), only its score rises.
     /// </summary>
-    private const int TiltRounds = 2;
-
     private static float WithTilt(RecognitionScratch scratch, PreparedPattern pattern, bool normalizeScale, float score)
     {
         InkCloud? ink = pattern.Cloud is null ? null : scratch.InkCloud();

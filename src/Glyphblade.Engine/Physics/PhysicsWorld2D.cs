@@ -26,6 +26,7 @@ public sealed partial class PhysicsWorld2D : IPhysicsSimulation
     private readonly QueryBounds _queryBounds;
     private readonly RayQueries _rays;
     private readonly BodySynchronizer _sync;
+    private readonly OverlapQueries _overlaps;
 
     internal PhysicsWorld2D(GameEngine engine)
     {
@@ -36,8 +37,7 @@ public sealed partial class PhysicsWorld2D : IPhysicsSimulation
         _queryBounds = new QueryBounds(_bodies);
         _rays = new RayQueries(_world, _filter, _queryBounds);
         _sync = new BodySynchronizer(this, engine.Time, _bodies, _moved, _matrix, _queryBounds);
-        _overlapCallback = ReportOverlapCandidate;
-        _pointCallback = ReportPointCandidate;
+        _overlaps = new OverlapQueries(_world, _filter);
         MotionSampler = new FrameMotionSampler(_sync);
     }
 

@@ -77,12 +77,14 @@ internal sealed class RayQueries
         _direction = direction / length;
         _requestedLength = distance;
 
-        if (startInColliders)
+        // No shape at all: nothing to meet. An origin outside the box around every shape is inside none.
+        if (!_bounds.TryGet(out var world)) return default;
+        if (startInColliders && world.Contains(origin))
         {
             var inside = CollectStartInside(origin);
             if (inside != null && _results == null) return HitFrom(inside, origin, -_direction, 0f);
         }
-        if (!ClipToWorld(origin, _direction, distance, out _segmentStart, out var segmentEnd)) return default;
+        if (!ClipToWorld(world, origin, _direction, distance, out _segmentStart, out var segmentEnd)) return default;
         _segmentLength = segmentEnd - _segmentStart;
         if (_segmentLength < 1e-5f) return default;
 
@@ -162,11 +164,10 @@ internal sealed class RayQueries
 
     /// <summary>Cuts the ray to the box around every collider (with a margin), so unlimited or very long
     /// rays keep full precision. False when the ray misses the box.</summary>
-    private bool ClipToWorld(Vector2 origin, Vector2 direction, float distance, out float enter, out float exit)
+    private static bool ClipToWorld(in Bounds2D bounds, Vector2 origin, Vector2 direction, float distance, out float enter, out float exit)
     {
         enter = 0f;
         exit = distance;
-        if (!_bounds.TryGet(out var bounds)) return false;
         return ClipAxis(origin.X, direction.X, bounds.Min.X, bounds.Max.X, ref enter, ref exit) &&
                ClipAxis(origin.Y, direction.Y, bounds.Min.Y, bounds.Max.Y, ref enter, ref exit);
     }

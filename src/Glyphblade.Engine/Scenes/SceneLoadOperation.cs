@@ -2,8 +2,9 @@ namespace Glyphblade.Engine.Scenes;
 
 /// <summary>
 /// A background scene load. Progress climbs to 0.9 while the scene is prepared; with
-/// <see cref="AllowSceneActivation"/> false it waits there, and once allowed the scene is built and
-/// activated at the end of a frame, progress becomes 1 and <see cref="IsDone"/> turns true.
+/// <see cref="AllowSceneActivation"/> false it waits there, its scene already built but inert (no hook
+/// has run, no lookup finds it), and once allowed the scene goes live at the end of a frame, progress
+/// becomes 1 and <see cref="IsDone"/> turns true. An allowed load is built and goes live in one go.
 /// </summary>
 public sealed class SceneLoadOperation
 {
@@ -28,6 +29,9 @@ public sealed class SceneLoadOperation
 
     /// <summary>While false the load holds at 0.9 and the scene is not built.</summary>
     public bool AllowSceneActivation { get; set; } = true;
+
+    /// <summary>A held load's scene, built on its preparing frame and waiting to go live.</summary>
+    internal Scene? Prepared { get; set; }
 
     /// <summary>The scene once it is loaded.</summary>
     public Scene? Scene { get; internal set; }

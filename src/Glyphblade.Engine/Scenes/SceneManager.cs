@@ -132,8 +132,15 @@ public sealed class SceneManager
             if (operation.Progress < 0.9f)
             {
                 // The first frame after the request "prepares" the scene; activation comes on a later one,
-                // so a caller always sees the progress climb before the scene appears.
+                // so a caller always sees the progress climb before the scene appears. A load held back
+                // is built here already, inert and out of every lookup, so that the frame that lets it in
+                // only has to bring it to life.
                 operation.Progress = 0.9f;
+                if (!operation.AllowSceneActivation)
+                {
+                    operation.Prepared = Build(operation);
+                    _loaded.Remove(operation.Prepared);
+                }
                 continue;
             }
             if (!operation.AllowSceneActivation) continue;
@@ -155,21 +162,31 @@ public sealed class SceneManager
             }
         }
 
-        var loaded = new Scene(_engine, operation.Definition.Name, operation.BuildIndex) { IsLoaded = true };
-        _loaded.Add(loaded);
-        _building = loaded;
+        var loaded = operation.Prepared ?? Build(operation);
+        operation.Prepared = null;
+        if (!_loaded.Contains(loaded)) _loaded.Add(loaded);
+        if (operation.Mode == LoadSceneMode.Single) SetActiveScene(loaded);
+        loaded.GoLive();
+        SceneLoaded?.Invoke(loaded, operation.Mode);
+        operation.Complete(loaded);
+    }
+
+    /// <summary>Builds the scene of <paramref name="operation"/> among the loaded scenes (so lookups made
+    /// while building find what it already holds): its objects exist, none has run a hook.</summary>
+    private Scene Build(SceneLoadOperation operation)
+    {
+        var scene = new Scene(_engine, operation.Definition.Name, operation.BuildIndex) { IsLoaded = true };
+        _loaded.Add(scene);
+        _building = scene;
         try
         {
-            operation.Definition.Build(loaded);
+            operation.Definition.Build(scene);
         }
         finally
         {
             _building = null;
         }
-        if (operation.Mode == LoadSceneMode.Single) SetActiveScene(loaded);
-        loaded.GoLive();
-        SceneLoaded?.Invoke(loaded, operation.Mode);
-        operation.Complete(loaded);
+        return scene;
     }
 
     private (SceneDefinition, int) Lookup(string name)

@@ -74,7 +74,7 @@ public sealed partial class AutoplayBot
     private void ContinueStroke(float dt)
     {
         _strokeTime += dt;
-        var stroke = _stroke!;
+        var stroke = _stroke!.Value;
         if (_strokeTime >= stroke.Duration)
         {
             _pointer.Release(0, stroke.PointAt(stroke.Duration));

@@ -4,9 +4,10 @@ namespace Glyphblade.Game.Autoplay;
 
 /// <summary>
 /// A stroke as a person draws it: a slightly bowed line from a start point in one direction, at a
-/// human speed (eased in and out), with a little hand jitter. Window pixels, y down.
+/// human speed (eased in and out), with a little hand jitter. Window pixels, y down. A value, so the
+/// bot's strokes cost no garbage in the soak runs that measure the game's allocations.
 /// </summary>
-public sealed class HumanStroke
+public readonly struct HumanStroke
 {
     private readonly Vector2 _start;
     private readonly Vector2 _direction;

@@ -5,7 +5,6 @@ using Glyphblade.Engine.Scenes;
 using Glyphblade.Game.Audio;
 using Glyphblade.Game.Content.Sound;
 using Glyphblade.Game.Core;
-using Glyphblade.Game.Scenes;
 
 namespace Glyphblade.Game.UI;
 
@@ -17,6 +16,11 @@ namespace Glyphblade.Game.UI;
 /// </summary>
 public sealed class LevelController : Component
 {
+    // The two scenes the menus move between; the scene builders' SceneNames take them from here, so
+    // the menus need nothing from the builders above them.
+    public const string MainLevelScene = "MainLevel";
+    public const string MainMenuScene = "MainMenu";
+
     public FaderController fader = null!;
 
     private RoutineHandle _going;
@@ -25,10 +29,10 @@ public sealed class LevelController : Component
     public bool IsLeaving => _going.IsRunning;
 
     /// <summary>Plays the run again from the start.</summary>
-    public void Replay() => GoToLevel(SceneNames.MainLevel);
+    public void Replay() => GoToLevel(MainLevelScene);
 
     /// <summary>Leaves the run for the main menu.</summary>
-    public void BackToMenu() => GoToLevel(SceneNames.MainMenu);
+    public void BackToMenu() => GoToLevel(MainMenuScene);
 
     public void GoToLevel(string name)
     {
@@ -38,7 +42,7 @@ public sealed class LevelController : Component
             Log.Warning($"No scene \"{name}\" to load: staying in \"{Engine.Scenes.ActiveScene.Name}\"");
             return;
         }
-        if (name != SceneNames.MainLevel && AudioManager.TryGet(Engine, out var audio)) audio.ChangeMusic(MusicIds.MainMenu, 1.25f);
+        if (name != MainLevelScene && AudioManager.TryGet(Engine, out var audio)) audio.ChangeMusic(MusicIds.MainMenu, 1.25f);
         _going = StartRoutine(GoToLevelRoutine(name));
     }
 

@@ -5,8 +5,6 @@ using Glyphblade.Engine.Tweening;
 using Glyphblade.Game.Audio;
 using Glyphblade.Game.Content.Sound;
 using Glyphblade.Game.Meta;
-using Glyphblade.Game.Scenes;
-using Glyphblade.Game.World;
 
 namespace Glyphblade.Game.UI;
 
@@ -50,7 +48,7 @@ internal sealed class MenuRunStart
         if (menu.canvasGroup != null) menu.canvasGroup.Interactable = false;
         menu.animator?.SetBool("Start", true);
         menu.rainbowAnimator?.SetBool("Start", true);
-        var load = engine.Scenes.LoadSceneAsync(SceneNames.MainLevel, LoadSceneMode.Additive);
+        var load = engine.Scenes.LoadSceneAsync(LevelController.MainLevelScene, LoadSceneMode.Additive);
         load.AllowSceneActivation = false;
         yield return Wait.Seconds(2f);
 
@@ -58,7 +56,7 @@ internal sealed class MenuRunStart
         while (!load.IsDone) yield return Wait.NextFrame;
 
         if (load.Scene != null) engine.Scenes.SetActiveScene(load.Scene);
-        Log.Info($"Run started: \"{SceneNames.MainLevel}\" is the active scene");
+        Log.Info($"Run started: \"{LevelController.MainLevelScene}\" is the active scene");
         DeactivateParallax();
         MoveGFX();
         menu.timer = 0f;

@@ -69,6 +69,7 @@ public sealed class MenuUIController : Component
     /// <summary>The longest real frame since the run started loading, in seconds: logged when the menu
     /// switches off, since a hitch here is the one a player notices.</summary>
     internal float longestLoadingFrame;
+
     private RoutineHandle _starting;
     private RoutineHandle _switching;
 

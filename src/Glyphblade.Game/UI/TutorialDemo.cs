@@ -38,7 +38,7 @@ public sealed class TutorialDemo : Component
     public Vector2 strokeFrom;
     public Vector2 strokeTo;
 
-    public float jumpHeight = 70f;
+    public float jumpHeight = 55f;
 
     private float _clock;
     private int _frame;
@@ -85,8 +85,8 @@ public sealed class TutorialDemo : Component
         {
             Tap(t, 0.3f);
             Tap(t, 0.75f);
-            // The second jump starts from the height of the first, higher still.
-            height = t < 0.75f ? Arc(t, 0.3f, 0.8f, jumpHeight) : Arc(t, 0.75f, 0.9f, jumpHeight * 1.1f) + Arc(0.75f, 0.3f, 0.8f, jumpHeight) * Math.Max(0f, 1f - (t - 0.75f) / 0.9f);
+            // The second jump starts from the height of the first and climbs a little more.
+            height = t < 0.75f ? Arc(t, 0.3f, 0.8f, jumpHeight) : Arc(t, 0.75f, 0.9f, jumpHeight * 0.8f) + Arc(0.75f, 0.3f, 0.8f, jumpHeight) * Math.Max(0f, 1f - (t - 0.75f) / 0.9f);
             if (height > 0f) sprites = t < 0.75f ? jumpFrames : doubleJumpFrames;
         }
         else

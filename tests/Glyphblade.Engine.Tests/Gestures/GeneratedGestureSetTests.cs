@@ -12,6 +12,7 @@ public class GeneratedGestureSetTests
     [Theory]
     [InlineData(Protocol.OneStroke, 0.99, 0.95)]
     [InlineData(Protocol.FreePatterns, 0.97, 0.95)]
+    [InlineData(Protocol.StrictPatternsHabitualOrder, 0.97, 0.93)]
     public void Recognize_OwnPatterns_AreTopAndPassTheAcceptanceLine(Protocol protocol, double minimumTop1, double minimumAccepted)
     {
         ShapeTemplate[] shapes = protocol == Protocol.OneStroke ? ShapeCatalogue.OneStroke : ShapeCatalogue.MultiStroke;

@@ -78,23 +78,32 @@ public class StrokeRecognizerTests
         Assert.Equal(1f, recognizer.Recognize(drawn, normalizeScale: true).score, 4);
     }
 
-    [Fact]
-    public void Recognize_OtherStrokeCount_MatchesOnlyPatternsNotStrictInOrderAndDirection()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Recognize_StrokeSplitOrJoined_StillMatchesAPatternOfSeveralStrokes(bool strict)
     {
         // The top bar lifted halfway, and an "L" drawn without lifting the pen against one recorded in two strokes.
         DrawingData splitBars = DrawingData.FromStrokes([new(0, 0), new(48, 0)], [new(52, 0), new(100, 0)], [new(0, 40), new(100, 40)]);
         DrawingData joinedL = Stroke(new(0, 0), new(0, 100), new(60, 100));
-        GesturePatternRef twoStrokeL = Pattern("L", DrawingData.FromStrokes([new(0, 0), new(0, 100)], [new(0, 100), new(60, 100)]), order: false);
-        var strict = new StrokeRecognizer([Pattern("bars", EqualsSign()), Pattern("L", twoStrokeL.gesture)]);
-        var free = new StrokeRecognizer([Pattern("bars", EqualsSign(), order: false, directions: false), twoStrokeL]);
+        DrawingData twoStrokeL = DrawingData.FromStrokes([new(0, 0), new(0, 100)], [new(0, 100), new(60, 100)]);
+        var recognizer = new StrokeRecognizer([Pattern("bars", EqualsSign(), strict, strict), Pattern("L", twoStrokeL, strict, strict)]);
 
-        Assert.Same(GestureMatch.Empty, strict.Recognize(splitBars, normalizeScale: true));
-        Assert.Same(GestureMatch.Empty, strict.Recognize(joinedL, normalizeScale: true));
-        GestureMatch bars = free.Recognize(splitBars, normalizeScale: true);
-        GestureMatch l = free.Recognize(joinedL, normalizeScale: true);
+        GestureMatch bars = recognizer.Recognize(splitBars, normalizeScale: true);
+        GestureMatch l = recognizer.Recognize(joinedL, normalizeScale: true);
+
         Assert.Equal(("bars", "L"), (bars.pattern!.id, l.pattern!.id));
         Assert.InRange(bars.score, 0.95f, 1f);
         Assert.InRange(l.score, 0.9f, 1f);
+    }
+
+    [Fact]
+    public void Recognize_SeveralStrokes_NeverMatchAOneStrokePatternKeepingOrderAndDirection()
+    {
+        // Two swipes that together run straight right: still not the one-stroke "right".
+        var recognizer = new StrokeRecognizer([Pattern("right", Stroke(new(0, 0), new(100, 0)))]);
+
+        Assert.Same(GestureMatch.Empty, recognizer.Recognize(DrawingData.FromStrokes([new(0, 0), new(48, 0)], [new(52, 0), new(100, 0)]), true));
     }
 
     [Fact]

@@ -99,6 +99,7 @@ public sealed class PreferenceWriterTests : IDisposable
     {
         var store = PreferenceStore.Open(_folder.Path);
         using var stop = new CancellationTokenSource();
+        using var firstRead = new ManualResetEventSlim();
         var reader = Task.Run(() =>
         {
             var seen = 0;
@@ -112,6 +113,7 @@ public sealed class PreferenceWriterTests : IDisposable
                 var ints = document.RootElement.GetProperty("ints");
                 Assert.Equal(ints.GetProperty("Coins").GetInt32(), ints.GetProperty("Mirror").GetInt32());
                 seen++;
+                firstRead.Set();
             }
             return seen;
         });
@@ -120,7 +122,10 @@ public sealed class PreferenceWriterTests : IDisposable
             store.SetInt("Coins", coin);
             store.SetInt("Mirror", coin);
             store.SaveIfChanged();
-            if (coin == 1) store.WaitForWrites();
+            if (coin != 1) continue;
+            // The reader must be reading before the burst, or a busy machine lets the burst end unseen.
+            store.WaitForWrites();
+            Assert.True(firstRead.Wait(TimeSpan.FromSeconds(10)), "the reader never read the file");
         }
         store.WaitForWrites();
         stop.Cancel();

@@ -89,6 +89,39 @@ public class SceneTests
     }
 
     [Fact]
+    public void HeldLoad_IsBuiltOnItsPreparingFrame_ButRunsNothingUntilLetIn()
+    {
+        var built = new List<int>();
+        var engine = _host.Engine;
+        engine.Scenes.Register("Heavy", scene =>
+        {
+            built.Add(engine.Time.FrameCount);
+            scene.CreateObject("heavy-a").AddComponent<CountingComponent>();
+        });
+        engine.Scenes.LoadScene("Menu");
+        var op = engine.Scenes.LoadSceneAsync("Heavy", LoadSceneMode.Additive);
+        op.AllowSceneActivation = false;
+
+        _host.StepFrames(3);
+        Assert.Single(built);
+        Assert.Null(engine.Find("heavy-a"));
+        Assert.Null(engine.FindFirst<CountingComponent>(includeInactive: true));
+        Assert.DoesNotContain(engine.Scenes.LoadedScenes, s => s.Name == "Heavy");
+
+        op.AllowSceneActivation = true;
+        _host.Step();
+        Assert.Single(built);
+        Assert.Equal(1, engine.FindFirst<CountingComponent>()!.Enablings);
+    }
+
+    private sealed class CountingComponent : Component
+    {
+        public int Enablings;
+
+        protected internal override void OnEnabled() => Enablings++;
+    }
+
+    [Fact]
     public void UnknownScene_FailsWithItsName()
     {
         var e = Assert.Throws<ArgumentException>(() => _host.Engine.Scenes.LoadScene("Nowhere"));

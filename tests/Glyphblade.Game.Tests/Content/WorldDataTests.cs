@@ -42,6 +42,7 @@ public class WorldDataTests
         { "difficulty", "\"enemyGapMin\": 14, \"enemyGapMax\": 24", "\"enemyGapMin\": 14, \"enemyGapMax\": 4", 18, "enemyGapMax" },
         { "run", "\"initial\": 10", "\"initial\": 0", 8, "initial" },
         { "run", "\"widths\": [ 4, 6, 8, 10, 13 ]", "\"widths\": [ 4, 1 ]", 35, "widths[1]" },
+        { "run", "\"enemyGapMax\": 32", "\"enemyGapMax\": 10", 75, "enemyGapMax" },
     };
 
     [Theory]

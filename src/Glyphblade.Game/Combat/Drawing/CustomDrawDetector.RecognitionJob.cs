@@ -14,7 +14,10 @@ public partial class CustomDrawDetector
     /// </summary>
     private sealed class RecognitionJob : IThreadPoolWorkItem
     {
-        private readonly ManualResetEventSlim _done = new(initialState: true);
+        // A plain monitor rather than a ManualResetEventSlim: the slim event makes its lock object the
+        // first time a wait has to block, which puts a stray allocation on the main thread mid-fight.
+        private readonly object _doneGate = new();
+        private volatile bool _done = true;
         private readonly List<StrokeLine> _copies = new();
         private readonly List<DrawingData> _bySize = new();
         private readonly List<GestureMatch?> _results = new();
@@ -78,16 +81,21 @@ public partial class CustomDrawDetector
         public void Hand(RecognitionWorker worker)
         {
             if (!Handed) return;
-            _done.Reset();
+            _done = false;
             worker.Run(this);
         }
 
         /// <summary>Waits for the worker if it has not finished (rare: it has had at least a frame), so the
         /// results are read at the same frame whatever the thread timing.</summary>
-        public void WaitForWorker() => _done.Wait();
+        public void WaitForWorker()
+        {
+            if (_done) return;
+            lock (_doneGate)
+                while (!_done) Monitor.Wait(_doneGate);
+        }
 
         /// <summary>True once the worker is done (or was never asked).</summary>
-        public bool IsDone => _done.IsSet;
+        public bool IsDone => _done;
 
         /// <summary>The result for the <paramref name="index"/>-th size tried, largest first; null for a size
         /// not tried (no pattern takes it, or a larger one was recognized). A failure of the worker is
@@ -117,7 +125,11 @@ public partial class CustomDrawDetector
             }
             finally
             {
-                _done.Set();
+                lock (_doneGate)
+                {
+                    _done = true;
+                    Monitor.PulseAll(_doneGate);
+                }
             }
         }
 

@@ -56,6 +56,18 @@ public sealed class RunTuning
         public float bonusHeight = 3f;
     }
 
+    /// <summary>The start of a run, for learning (see run.json).</summary>
+    [Serializable]
+    public sealed class WarmUpData
+    {
+        public float seconds = 45f;
+        public float platformGapMin = 1.5f;
+        public float platformGapMax = 2.5f;
+        public float platformStep = 0.5f;
+        public float enemyGapMin = 22f;
+        public float enemyGapMax = 32f;
+    }
+
     public SpeedData speed = new();
     public int startCountdown = 3;
     public string startText = "Go!";
@@ -68,4 +80,5 @@ public sealed class RunTuning
     public PlatformData platforms = new();
     public EnemyData enemies = new();
     public CoinData coins = new();
+    public WarmUpData warmUp = new();
 }

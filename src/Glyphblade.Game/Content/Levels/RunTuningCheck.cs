@@ -15,6 +15,13 @@ internal static class RunTuningCheck
             if (run.platforms.widths[i] < 2) Fail(text, "platforms", $"widths[{i}]", $"a rooftop is at least 2 tiles wide (got {run.platforms.widths[i]})");
         if (run.enemies.looks.Count == 0) Fail(text, "enemies", "looks", "the enemy pool needs at least one look");
         if (run.coins.burstSize < 1) Fail(text, "coins", "burstSize", "a burst holds at least one coin");
+        var w = run.warmUp;
+        if (w.seconds < 0f) Fail(text, "warmUp", "seconds", $"a warm-up cannot last {w.seconds} s");
+        if (w.platformGapMin < 0f || w.platformGapMax < w.platformGapMin)
+            Fail(text, "warmUp", "platformGapMax", $"the gaps must run from 0 or more up ({w.platformGapMin} to {w.platformGapMax})");
+        if (w.platformStep < 0f) Fail(text, "warmUp", "platformStep", $"a step is a size, not {w.platformStep}");
+        if (w.enemyGapMin <= 0f || w.enemyGapMax < w.enemyGapMin)
+            Fail(text, "warmUp", "enemyGapMax", $"enemies must come some way apart ({w.enemyGapMin} to {w.enemyGapMax})");
     }
 
     private static void Fail(string text, string entry, string field, string reason) =>

@@ -1,4 +1,5 @@
 using Glyphblade.Engine.Input;
+using Glyphblade.Engine.Logging;
 using Glyphblade.Engine.Objects;
 using Glyphblade.Engine.Routines;
 using Glyphblade.Engine.Runner;
@@ -56,6 +57,11 @@ public class SplashScreen : Component
         _leaving = true;
         HudService.Instance(Engine).FaderOn(true, 1f);
         yield return Wait.Seconds(1f);
+        if (Engine.Scenes.IndexOf(FirstLevel) < 0)
+        {
+            Log.Warning($"No scene \"{FirstLevel}\" to go on to: the splash stays");
+            yield break;
+        }
         Engine.Scenes.LoadScene(FirstLevel, LoadSceneMode.Single);
     }
 }

@@ -1,4 +1,5 @@
 using Glyphblade.Engine.Input;
+using Glyphblade.Engine.Logging;
 using Glyphblade.Engine.Runner;
 
 namespace Glyphblade.Game.Run.Entry;
@@ -27,6 +28,11 @@ public class StartScreen : SceneSingleton<StartScreen>
     public virtual void GoToLevel()
     {
         if (IsLeaving) return;
+        if (Engine.Scenes.IndexOf(NextLevelName) < 0)
+        {
+            Log.Warning($"No scene \"{NextLevelName}\" to start: staying on the start screen");
+            return;
+        }
         IsLeaving = true;
         SceneLoader.LoadScene(Engine, NextLevelName);
     }

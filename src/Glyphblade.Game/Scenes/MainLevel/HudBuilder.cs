@@ -7,8 +7,11 @@ using Glyphblade.Engine.Scenes;
 using Glyphblade.Engine.UI;
 using Glyphblade.Game.Content;
 using Glyphblade.Game.Run;
+using Glyphblade.Game.UI.Score;
 using Glyphblade.Game.Lang;
 using Glyphblade.Game.Scenes.Building;
+using Glyphblade.Game.Scenes.Score;
+using Glyphblade.Game.Scenes.MainMenu;
 using Glyphblade.Game.UI;
 
 namespace Glyphblade.Game.Scenes.MainLevel;
@@ -24,7 +27,7 @@ internal static class HudBuilder
     private static readonly Color Dim = new(0.08f, 0.04f, 0.12f, 0.72f);
 
     public sealed record Hud(HudService Service, Canvas Canvas, TextLabel CoinLabel, TextLabel ComboLabel,
-        TextLabel GestureLabel, Button Replay, Button PauseButton);
+        TextLabel GestureLabel, Button Replay, Button PauseButton, ScoreScreen Score);
 
     public static Hud Build(Scene scene, GameContent content)
     {
@@ -51,12 +54,12 @@ internal static class HudBuilder
         var levels = LevelExit(root);
         var pause = PauseButton(root, content, scene.Engine);
         hud.PauseScreen = PauseScreen(root, content, scene.Engine, levels);
-        var (gameOver, replay) = GameOverScreen(root, content, scene.Engine, levels);
+        var (gameOver, replay, score) = GameOverScreen(root, content, levels);
         hud.GameOverScreen = gameOver;
         hud.Fader = UiFactory.Cover(root, "Fader", Color.Black);
         // Over everything: the cover a way out of the run fades in before the next scene loads.
         levels.fader.Transform.SetAsLastSibling();
-        return new Hud(hud, canvas, coins, combo, gesture, replay, pause);
+        return new Hud(hud, canvas, coins, combo, gesture, replay, pause, score);
     }
 
     private static Button PauseButton(Transform root, GameContent content, GameEngine engine)
@@ -72,26 +75,29 @@ internal static class HudBuilder
         var screen = UiFactory.Cover(root, "PauseScreen", Dim, raycastTarget: true).SceneObject;
         UiFactory.TextLabel(screen.Transform, "Title", TextIds.Paused, UiFactory.Centre, new Vector2(0, -120), new Vector2(500, 80), 60, Gold,
             TextAlignment.MiddleCenter);
-        MenuButton(screen.Transform, content, "Resume", TextIds.Resume, new Vector2(0, -20), () => WithGame(engine, g => g.Pause()));
-        MenuButton(screen.Transform, content, "Menu", TextIds.Menu, new Vector2(0, 50), levels.BackToMenu);
-        MenuButton(screen.Transform, content, "Quit", TextIds.Quit, new Vector2(0, 120), engine.Quit);
+        var resume = MenuButton(screen.Transform, content, "Resume", TextIds.Resume, new Vector2(0, -20), () => WithGame(engine, g => g.Pause()));
+        var menu = MenuButton(screen.Transform, content, "Menu", TextIds.Menu, new Vector2(0, 50), levels.BackToMenu);
+        var quit = MenuButton(screen.Transform, content, "Quit", TextIds.Quit, new Vector2(0, 120), engine.Quit);
+        // Escape already resumes (it is the pause key); the arrows and Enter work the buttons.
+        MenuWidgets.Navigator(screen, [resume, menu, quit], onCancel: null);
         return screen;
     }
 
-    private static (SceneObject Screen, Button Replay) GameOverScreen(Transform root, GameContent content, GameEngine engine, LevelController levels)
+    /// <summary>The end of a run: the title over the score panel, whose Replay and Menu show once its count has ended.</summary>
+    private static (SceneObject Screen, Button Replay, ScoreScreen Score) GameOverScreen(Transform root, GameContent content, LevelController levels)
     {
         var screen = UiFactory.Cover(root, "GameOverScreen", Dim, raycastTarget: true).SceneObject;
         screen.AddComponent<IgnoreInputAtFirst>();
-        UiFactory.TextLabel(screen.Transform, "Title", TextIds.GameOver, UiFactory.Centre, new Vector2(0, -100), new Vector2(600, 80), 60, Gold,
+        UiFactory.TextLabel(screen.Transform, "Title", TextIds.GameOver, UiFactory.Centre, new Vector2(0, -130), new Vector2(600, 80), 60, Gold,
             TextAlignment.MiddleCenter);
-        var replay = MenuButton(screen.Transform, content, "Replay", TextIds.Replay, new Vector2(0, 10), levels.Replay);
-        MenuButton(screen.Transform, content, "Menu", TextIds.Menu, new Vector2(0, 80), levels.BackToMenu);
-        return (screen, replay);
+        var score = ScoreScreenBuilder.Build(screen.Transform, levels.Replay, levels.BackToMenu);
+        // Escape is the pause key, so it does not also mean "back" here.
+        MenuWidgets.Navigator(screen, [score.Replay, score.Menu], onCancel: null);
+        return (screen, score.Replay, score.Screen);
     }
 
     private static Button MenuButton(Transform parent, GameContent content, string name, string textId, Vector2 position, Action onClick) =>
-        UiFactory.TextButton(parent, name, textId, content.Sprite("ui.button"), new SliceBorder(4, 4, 4, 4), UiFactory.Centre,
-            position, new Vector2(240, 56), onClick, 30);
+        MenuWidgets.Button(parent, content, name, textId, UiFactory.Centre, position, new Vector2(240, 56), onClick, 30);
 
     /// <summary>The way out of the run (replay, menu) behind a black cover that blocks clicks while it shows.</summary>
     private static LevelController LevelExit(Transform root)

@@ -8,11 +8,13 @@ using Glyphblade.Engine.Scenes;
 using Glyphblade.Game.Autoplay;
 using Glyphblade.Game.Audio;
 using Glyphblade.Game.Content;
+using Glyphblade.Game.Content.Levels;
 using Glyphblade.Game.Content.Sound;
 using Glyphblade.Game.Lang;
 using Glyphblade.Game.Core;
 using Glyphblade.Game.Run;
 using Glyphblade.Game.Scenes.Building;
+using Glyphblade.Game.Scenes.Score;
 using Glyphblade.Game.World;
 
 namespace Glyphblade.Game.Scenes.MainLevel;
@@ -48,7 +50,14 @@ public static class MainLevelBuilder
         WorldFactory.Camera(scene, new Vector3(0f, 0f, -10f), Color.FromHex("#1b1230"));
         // The halves of a cut enemy tumble onto the rooftops, not into the hero: scrolling away, they
         // would shove him out of his column and off the left edge of the view.
-        PhysicsWorld2D.For(engine).IgnoreLayerCollision(GameLayers.SpriteCut, GameLayers.Player);
+        var physics = PhysicsWorld2D.For(engine);
+        physics.IgnoreLayerCollision(GameLayers.SpriteCut, GameLayers.Player);
+        // Only the hero picks things up, and splatter and dust are found by overlap queries, never by
+        // touch: halves tumbling through coins, splatter and dust, and the hero running through splatter,
+        // would only make the physics library test (and allocate for) contacts nobody listens to.
+        physics.IgnoreLayerCollision(GameLayers.SpriteCut, GameLayers.Pickup);
+        physics.IgnoreLayerCollision(GameLayers.SpriteCut, PhysicsLayers.IgnoreRaycast);
+        physics.IgnoreLayerCollision(GameLayers.Player, PhysicsLayers.IgnoreRaycast);
         SceneryBuilder.Build(scene, content, assets);
         var hud = HudBuilder.Build(scene, content);
 
@@ -81,6 +90,7 @@ public static class MainLevelBuilder
 
         var enemies = CombatBuilder.Build(scene, content, assets, managers, hud);
         WarmUp(managers, platforms, enemies);
+        EndOfRun.Bind(managers, level, hud.Score);
         managers.AddComponent<InputPoller>();
         managers.AddComponent<PauseOnFocusLoss>();
         managers.AddComponent<RunStatisticsRecorder>().comboVariable = assets.Combo;
@@ -89,23 +99,19 @@ public static class MainLevelBuilder
         if (options.Autoplay) Bot(scene, assets, hud, options);
     }
 
-    /// <summary>
-    /// The first 45 seconds after "Go!" are for learning the two moves. The rooftops come with gaps of
-    /// 1.5 to 2.5 units (a jump at the starting scroll of 7 units/s clears 5.6, so even a late jump
-    /// makes it) and steps of at most half a unit; the enemies come 22 to 32 units apart instead of 12
-    /// to 22, which at that scroll is three to four and a half seconds between fights: time to land,
-    /// look at the next rooftop and breathe. Then the run's own gaps take over.
-    /// </summary>
+    /// <summary>The start of a run, for learning: narrower gaps and enemies spaced out for the first
+    /// seconds after "Go!". The numbers, and why, are in run.json's "warmUp".</summary>
     private static void WarmUp(SceneObject managers, DistanceSpawner platforms, DistanceSpawner enemies)
     {
+        var tuning = WorldData.Load().Run.warmUp;
         var warmUp = managers.AddComponent<RunWarmUp>();
-        warmUp.duration = 45f;
+        warmUp.duration = tuning.seconds;
         warmUp.platformSpawner = platforms;
-        warmUp.platformMinimumGap = new Vector3(1.5f, -0.5f, 0f);
-        warmUp.platformMaximumGap = new Vector3(2.5f, 0.5f, 0f);
+        warmUp.platformMinimumGap = new Vector3(tuning.platformGapMin, -tuning.platformStep, 0f);
+        warmUp.platformMaximumGap = new Vector3(tuning.platformGapMax, tuning.platformStep, 0f);
         warmUp.enemySpawner = enemies;
-        warmUp.enemyMinimumGap = new Vector3(22f, 0f, 0f);
-        warmUp.enemyMaximumGap = new Vector3(32f, 0f, 0f);
+        warmUp.enemyMinimumGap = new Vector3(tuning.enemyGapMin, 0f, 0f);
+        warmUp.enemyMaximumGap = new Vector3(tuning.enemyGapMax, 0f, 0f);
     }
 
     private static SceneObject SpawnPoint(Scene scene)
@@ -210,5 +216,6 @@ public static class MainLevelBuilder
         bot.enemies = assets.Enemies;
         bot.layerSpeeds = assets.LayerSpeeds;
         bot.replayButton = hud.Replay;
+        bot.SceneObject.AddComponent<AutoplayAdCloser>();
     }
 }

@@ -82,14 +82,14 @@ internal static class TutorialScreenBuilder
         demo.enemy = Art(area, "Enemy", content.Sprite(SpriteNames.EnemyIdle("thug")), new Vector2(280, -36));
         demo.arrow = Art(area, "Arrow", content.Sprite(ArrowSprites.Right), new Vector2(280, -150));
         demo.slash = Art(area, "Slash", content.Sprite(SpriteNames.Slash), new Vector2(280, -60));
-        demo.tap = Art(area, "Tap", content.Sprite(SpriteNames.Shadow), new Vector2(170, -180));
+        demo.tap = Art(area, "Tap", content.Sprite(SpriteNames.JumpSmoke), new Vector2(170, -170));
 
         var stroke = UiFactory.Fill(area, "Stroke").SceneObject.AddComponent<PolyLine>();
         stroke.LineThickness = 5f;
         stroke.Color = Color.FromHex("#9be7ff");
         demo.stroke = stroke;
-        demo.strokeFrom = new Vector2(220, 30);
-        demo.strokeTo = new Vector2(340, 30);
+        demo.strokeFrom = new Vector2(215, 140);
+        demo.strokeTo = new Vector2(345, 140);
         return demo;
     }
 

@@ -62,7 +62,16 @@ public sealed class GestureRecorderScreen : Component
     public void Commit(string id)
     {
         if (_recorder.Drawing.lines.Count == 0) { Say("Draw something first."); return; }
-        _recorder.Commit(id, keepOrderAndDirection, keepOrderAndDirection);
+        try
+        {
+            _recorder.Commit(id, keepOrderAndDirection, keepOrderAndDirection);
+        }
+        catch (InvalidOperationException unusable)
+        {
+            // Only taps, or every point in one place: nothing to match against.
+            Say($"Not kept: {unusable.Message}. Draw a longer gesture.");
+            return;
+        }
         _recorder.ClearDrawing();
         Redraw();
         Say($"Recorded \"{id}\" ({_recorder.Recorded.Count} patterns). Draw the next one.");
@@ -80,8 +89,40 @@ public sealed class GestureRecorderScreen : Component
 
     protected override void OnStarted()
     {
+        IncludeEarlierRecordings();
         ShowStrokeRules();
         ShowScores();
+    }
+
+    /// <summary>
+    /// Patterns already in the output file are kept: saving writes them again with the new ones. A file
+    /// that cannot be read is left untouched and the patterns go to a new file beside it.
+    /// </summary>
+    private void IncludeEarlierRecordings()
+    {
+        if (!File.Exists(outputPath)) return;
+        try
+        {
+            var earlier = GesturePatternLibrary.Load(outputPath);
+            _recorder.Include(earlier);
+            Say($"{earlier.Count} patterns read from {outputPath}; new ones are added to them. Draw a gesture.");
+        }
+        catch (Exception e) when (e is GesturePatternFormatException or IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            var unreadable = outputPath;
+            outputPath = FreePathBeside(unreadable);
+            Say($"{unreadable} cannot be read, so it is left as it is; patterns go to {outputPath}.");
+            Log.Warning($"Gesture recorder: {unreadable} cannot be read ({e.Message}); recording to {outputPath} instead");
+        }
+    }
+
+    private static string FreePathBeside(string path)
+    {
+        var stem = Path.Combine(Path.GetDirectoryName(path) ?? "", Path.GetFileNameWithoutExtension(path));
+        var candidate = stem + "-new.json";
+        for (var number = 2; File.Exists(candidate); number++)
+            candidate = $"{stem}-new{number}.json";
+        return candidate;
     }
 
     public void Clear()

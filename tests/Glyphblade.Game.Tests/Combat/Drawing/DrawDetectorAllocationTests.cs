@@ -4,9 +4,7 @@ using Rig = Glyphblade.Game.Tests.Combat.Drawing.DrawingRig<Glyphblade.Game.Comb
 namespace Glyphblade.Game.Tests.Combat.Drawing;
 
 /// <summary>A fight's drawing costs the main thread no garbage once a few strokes have been drawn: the
-/// strokes, their point buffers and the recognition jobs are all reused. Measured alone, as the soak is:
-/// the counter is the thread's, and the thread is shared with whatever the runner puts beside it.</summary>
-[Collection(Soak.SoakCollection.Name)]
+/// strokes, their point buffers and the recognition jobs are all reused.</summary>
 public class DrawDetectorAllocationTests
 {
     [Fact]

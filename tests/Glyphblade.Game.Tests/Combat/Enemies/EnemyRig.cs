@@ -92,11 +92,16 @@ internal sealed class EnemyRig
     public Animator PlayerAnimator => Player.animator;
 
     /// <summary>Clip names the audio backend was asked to play, after the frame's end has pushed them.</summary>
+    /// <remarks>Music is left out: the audio manager starts its track whenever the track's clip, made on
+    /// a worker thread, happens to be ready.</remarks>
     public List<string> PlayedSounds()
     {
         Host.Step();
-        return Audio.Played;
+        return Audio.Played.Where(name => !MusicTracks.Contains(name)).ToList();
     }
+
+    private static readonly HashSet<string> MusicTracks = typeof(Glyphblade.Game.Content.Sound.MusicIds)
+        .GetFields().Select(f => (string)f.GetValue(null)!).ToHashSet();
 
     private void Build(int difficulty, bool slowMo, bool coinKill)
     {

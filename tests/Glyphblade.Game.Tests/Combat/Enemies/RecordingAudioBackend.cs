@@ -2,12 +2,16 @@ using Glyphblade.Engine.Audio;
 
 namespace Glyphblade.Game.Tests.Combat.Enemies;
 
-/// <summary>A silent backend that remembers the name of every clip it was asked to play.</summary>
+/// <summary>A silent backend that remembers the name of every sound effect it was asked to play. Looping
+/// clips (the music the audio manager starts once its song is rendered, at a moment that depends on the
+/// machine) are kept apart, so a fight's sounds can be compared exactly.</summary>
 internal sealed class RecordingAudioBackend : IAudioBackend
 {
     private long _nextVoice;
 
     public List<string> Played { get; } = new();
+
+    public List<string> Looped { get; } = new();
 
     public bool IsAudible => false;
 
@@ -17,7 +21,7 @@ internal sealed class RecordingAudioBackend : IAudioBackend
 
     public AudioVoice Play(AudioClip clip, VoiceSettings settings)
     {
-        Played.Add(clip.Name);
+        (settings.Loop ? Looped : Played).Add(clip.Name);
         return new AudioVoice(++_nextVoice);
     }
 

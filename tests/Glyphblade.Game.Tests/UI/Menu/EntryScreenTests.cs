@@ -72,6 +72,22 @@ public class EntryScreenTests
     }
 
     [Fact]
+    public void StartScreen_ToASceneThatIsNotThere_SaysSoAndStays()
+    {
+        Load(SceneNames.StartScreen);
+        var screen = StartScreen.Instance(_game.Engine);
+        screen.NextLevelName = "Atlantis";
+        using var log = new Glyphblade.Game.Tests.Run.MemoryLogCapture();
+
+        _game.Keys.Tap(InputControl.Enter);
+        _game.Host.StepFrames(3);
+
+        Assert.Empty(_loaded);
+        Assert.False(screen.IsLeaving);
+        Assert.Contains(log.Lines, l => l.Contains("\"Atlantis\""));
+    }
+
+    [Fact]
     public void StartScreen_AClickAnywhereStarts()
     {
         Load(SceneNames.StartScreen);

@@ -25,6 +25,18 @@ public class MainMenuTests
         Assert.Equal((music, sound), (game.Caption(Main, "MuteMusic"), game.Caption(Main, "MuteSfx")));
     }
 
+    [Theory]
+    [InlineData("Crimson", false)]
+    [InlineData("Rainbow", true)]
+    public void Hero_WearsTheStoredSkin(string skin, bool overlay)
+    {
+        var game = new MenuFixture(beforeLoad: e => e.Preferences.SetString(PreferenceKeys.CurrentSkin, skin));
+        var hero = game.Menu.moveGFX!.Find("Hero")!.SceneObject;
+
+        Assert.Equal($"hero@{skin}.menu", hero.GetComponent<Glyphblade.Engine.Animation.Animator>()!.Controller!.Name);
+        Assert.Equal(overlay, hero.Transform.Find("Rainbow")!.SceneObject.ActiveSelf);
+    }
+
     [Fact]
     public void MuteButtons_ToggleLabelSwitchAndStoredValue_AndTwiceRestoresAll()
     {
@@ -60,7 +72,7 @@ public class MainMenuTests
             (game.Caption(Main, "Play"), game.Caption(Main, "Tutorial"), game.Caption(Main, "MuteMusic")));
         game.Menu.GoToMenu(MainMenuBuilder.SkinsMenuId);
         game.Host.Step();
-        Assert.Equal("Volver", game.Caption(MainMenuBuilder.SkinsMenuId, "Panel/Back"));
+        Assert.Equal("Volver", game.Caption(MainMenuBuilder.SkinsMenuId, "Back"));
         game.Menu.GoToMenu(Main);
         Assert.StartsWith("Versión ", game.Screen(Main).Transform.Find("Version")!.SceneObject.GetComponent<TextLabel>()!.Text);
 
@@ -124,7 +136,7 @@ public class MainMenuTests
         Assert.True(cover.Color.A > 0.9f);
         game.Host.StepSeconds(0.3);
         Assert.Equal(0f, cover.Color.A, 3);
-        Assert.Equal(TextIds.UpgradesComing, game.Screen(MainMenuBuilder.UpgradesMenuId).Transform.Find("Panel/Body")!.SceneObject
+        Assert.Equal(TextIds.UpgradesTitle, game.Screen(MainMenuBuilder.UpgradesMenuId).Transform.Find("Title")!.SceneObject
             .GetComponent<LangText>()!.Identifier);
     }
 }

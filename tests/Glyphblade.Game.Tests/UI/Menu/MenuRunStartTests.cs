@@ -1,7 +1,9 @@
+using Glyphblade.Engine.Input;
 using Glyphblade.Engine.Rendering;
 using Glyphblade.Engine.UI;
 using Glyphblade.Game.Content.Sound;
 using Glyphblade.Game.Meta;
+using Glyphblade.Game.Run;
 using Glyphblade.Game.Scenes;
 using Glyphblade.Game.Scenes.MainMenu;
 using Glyphblade.Game.UI;
@@ -10,10 +12,14 @@ namespace Glyphblade.Game.Tests.UI.Menu;
 
 public class MenuRunStartTests
 {
-    [Fact]
-    public void FirstStart_ShowsTheTutorial_ThenLoadsTheRunBesideTheMenu_AndSwitchesTheMenuOff()
+    [Theory]
+    [InlineData(30)]
+    [InlineData(60)]
+    [InlineData(144)]
+    public void FirstStart_ShowsTheTutorial_ThenLoadsTheRunBesideTheMenu_AndSwitchesTheMenuOff(int fps)
     {
         var game = new MenuFixture();
+        game.Host.FrameTime = 1.0 / fps;
         var menu = game.Menu;
 
         menu.GoToScene();
@@ -78,14 +84,17 @@ public class MenuRunStartTests
     }
 
     [Fact]
-    public void GoingBackToTheMenuFromTheRun_LoadsItAlone_WithItsSong()
+    public void PauseThenMenuByKeys_LoadsTheMenuAlone_WithItsSong()
     {
         var game = new MenuFixture(beforeLoad: e => e.Preferences.SetInt(PreferenceKeys.FirstTime, 1));
         game.Menu.GoToScene();
-        game.Host.StepSeconds(6);
+        // Past the run's countdown.
+        game.Host.StepSeconds(8);
 
-        var levels = game.Engine.FindFirst<LevelController>()!;
-        levels.BackToMenu();
+        game.Tap(InputControl.Escape);
+        Assert.Equal(GameStatus.Paused, GameManager.Instance(game.Engine).Status);
+        game.Tap(InputControl.ArrowDown);
+        game.Tap(InputControl.Enter);
         game.Host.StepSeconds(1.5);
 
         Assert.Equal([SceneNames.MainMenu], game.Engine.Scenes.LoadedScenes.Select(s => s.Name).Where(n => n != "DontDestroyOnLoad"));

@@ -121,6 +121,30 @@ public class TutorialTests
     }
 
     [Fact]
+    public void Demonstrations_TapThenJump_AndStrokeThenCut()
+    {
+        var demo = _tutorial.tutorialAnimator;
+        float HeroY() => demo.hero.RectTransform.AnchoredPosition.Y;
+        var standing = HeroY();
+
+        demo.SetFrame(TutorialDemo.JumpFrame);
+        _game.Host.StepSeconds(0.4);
+        Assert.True(demo.tap.SceneObject.ActiveSelf);
+        Assert.True(demo.tap.Color.A > 0.2f);
+        _game.Host.StepSeconds(0.3);
+        Assert.True(HeroY() < standing - 20f, "the hero is in the air");
+        Assert.False(demo.enemy.SceneObject.ActiveSelf);
+
+        demo.SetFrame(TutorialDemo.SlashFrame);
+        _game.Host.StepSeconds(0.9);
+        Assert.True(demo.enemy.SceneObject.ActiveSelf);
+        Assert.Equal(2, demo.stroke.PointCount);
+        _game.Host.StepSeconds(0.5);
+        Assert.False(demo.enemy.SceneObject.ActiveSelf);
+        Assert.True(demo.slash.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void Reopening_StartsAgainOnThePageOne()
     {
         _tutorial.NextText();
