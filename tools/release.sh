@@ -83,6 +83,8 @@ if wants linux-x64; then
   else
     publish linux-x64 "$folder" --self-contained -p:PublishReadyToRun=true
   fi
+  # Symbols stay out of players' downloads (a native build writes them beside the executable).
+  find "$folder" \( -name '*.dbg' -o -name '*.pdb' \) -delete
   require "$folder" Glyphblade
   require_native "$folder" libraylib.so "ELF 64-bit.*x86-64"
   # The icon is drawn from the game's own pixel art by the build just made.

@@ -5,7 +5,7 @@ namespace Glyphblade.EndToEnd.Tests;
 
 /// <summary>
 /// The game as a player first meets it, in the real window under a virtual X server, driven with
-/// xdotool: launched with no options, splash → start screen (Enter) → menu → Español → Play → the
+/// xdotool: launched with no options, splash → start screen (Enter) → menu with the first day's gift (Escape) → Español → Play → the
 /// tutorial (first run) → page 2 → "Got it!" → the run starting behind the menu → Escape (paused).
 /// F12 takes a picture at each step. Set GLYPHBLADE_E2E_SHOTS to a folder to keep the pictures.
 /// </summary>
@@ -19,13 +19,14 @@ public class MenuFlowTests
     [
         "sleep 1; shoot",                              // 1 splash
         "sleep 3.4; shoot",                            // 2 start screen
-        "key Return; sleep 1.5; shoot",                // 3 menu, English
-        $"click {Spanish}; sleep 0.5; shoot",          // 4 menu, Spanish
-        $"click {Play}; sleep 1.3; shoot",             // 5 tutorial, page 1
-        "key Right; sleep 1.2; shoot",                 // 6 tutorial, page 2
-        "key Return; sleep 3.6; shoot",                // 7 the menu's scenery dropping away from the run
-        "sleep 3; shoot",                              // 8 the run
-        "key Escape; sleep 0.6; shoot",                // 9 paused, in Spanish
+        "key Return; sleep 1.5; shoot",                // 3 menu, English, under the first day's gift
+        "key Escape; sleep 0.5; shoot",                // 4 the gift closed
+        $"click {Spanish}; sleep 0.5; shoot",          // 5 menu, Spanish
+        $"click {Play}; sleep 1.3; shoot",             // 6 tutorial, page 1
+        "key Right; sleep 1.2; shoot",                 // 7 tutorial, page 2
+        "key Return; sleep 3.6; shoot",                // 8 the menu's scenery dropping away from the run
+        "sleep 3; shoot",                              // 9 the run
+        "key Escape; sleep 0.6; shoot",                // 10 paused, in Spanish
     ];
 
     [ScriptedWindowFact]

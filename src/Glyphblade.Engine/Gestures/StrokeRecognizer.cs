@@ -7,9 +7,10 @@ namespace Glyphblade.Engine.Gestures;
 /// </summary>
 /// <remarks>
 /// <para>Coordinates are screen coordinates, where y grows downwards: an "up" stroke is one whose y
-/// decreases. There is no rotation step: direction matters. With <c>normalizeScale</c> drawing and pattern
-/// are compared at a standard size (the same factor on both axes); without it at their own sizes, so the
-/// patterns must be in the drawing's coordinates. Position never matters.</para>
+/// decreases. There is no free rotation: direction matters (the ink comparison forgives a few degrees,
+/// below). With <c>normalizeScale</c> drawing and pattern are compared at a standard size (the same factor
+/// on both axes); without it at their own sizes, so the patterns must be in the drawing's coordinates.
+/// Position never matters.</para>
 /// <para>Two ways of comparing, whose scores mean the same (both end in <see cref="ShapeComparer.Combine"/>):</para>
 /// <list type="bullet">
 /// <item>Along the path (<see cref="ShapeComparer"/>): the strokes joined in drawing order, pen-up moves

@@ -10,14 +10,15 @@ namespace Glyphblade.Game.Meta;
 /// The game's skins as listed in Content/Meta/skins.json (store order, "Main" first), each dressed in the
 /// looks the hero's art has under its id: its own state machines and after-image tint. The file is
 /// checked when read: every skin needs art, a unique id that is no other preference key, a price of 0 or
-/// more, and "Main" must come first.
+/// more, a pinned level chain that levels.json has, and "Main" must come first.
 /// </summary>
 public static class SkinCatalogue
 {
     /// <summary>Name of the skin database among the shared assets.</summary>
     public const string AssetName = "SkinDatabase";
 
-    private static readonly Lazy<IReadOnlyList<SkinEntry>> Shipped = new(() => Read(CatalogueFile<SkinCatalogueDocument>.Shipped(SkinCatalogueDocument.FileName)));
+    private static readonly Lazy<IReadOnlyList<SkinEntry>> Shipped = new(() =>
+        Read(CatalogueFile<SkinCatalogueDocument>.Shipped(SkinCatalogueDocument.FileName), Content.Levels.WorldData.Load().Levels.chains.Count));
 
     /// <summary>The shipped entries, read and checked once per process.</summary>
     /// <exception cref="CatalogueException">The shipped file is malformed.</exception>
@@ -28,8 +29,8 @@ public static class SkinCatalogue
 
     /// <summary>Reads and checks a skins document.</summary>
     /// <exception cref="CatalogueException">The text is malformed or breaks a rule above.</exception>
-    public static IReadOnlyList<SkinEntry> Parse(string json, string fileName = SkinCatalogueDocument.FileName) =>
-        Read(CatalogueFile<SkinCatalogueDocument>.Parse(json, fileName));
+    public static IReadOnlyList<SkinEntry> Parse(string json, string fileName = SkinCatalogueDocument.FileName, int levelChains = 1) =>
+        Read(CatalogueFile<SkinCatalogueDocument>.Parse(json, fileName), levelChains);
 
     /// <summary>
     /// A new skin database holding the shipped skins in store order, none bought and "Main" equipped.
@@ -63,7 +64,8 @@ public static class SkinCatalogue
         customLevelIndex = entry.customLevelIndex,
     };
 
-    private static IReadOnlyList<SkinEntry> Read(CatalogueFile<SkinCatalogueDocument> file)
+    /// <param name="levelChains">How many level chains the run has: a skin that pins one must name one of them.</param>
+    private static IReadOnlyList<SkinEntry> Read(CatalogueFile<SkinCatalogueDocument> file, int levelChains)
     {
         const string array = "skins";
         var skins = file.Document.skins;
@@ -79,6 +81,8 @@ public static class SkinCatalogue
             if (!HeroSkins.HasArt(skin.id)) throw file.Fault(array, i, "id", $"the hero's art has no skin \"{skin.id}\"");
             if (skin.price < 0) throw file.Fault(array, i, "price", "missing or negative");
             if (skin.customLevelIndex < 0) throw file.Fault(array, i, "customLevelIndex", "negative");
+            if (skin.hasCustomLevels && skin.customLevelIndex >= levelChains)
+                throw file.Fault(array, i, "customLevelIndex", $"pins level chain {skin.customLevelIndex}, but levels.json has {levelChains}");
         }
         if (skins[0].id != SkinData.MainId) throw file.Fault(array, 0, "id", $"the first skin must be \"{SkinData.MainId}\"");
         return skins;

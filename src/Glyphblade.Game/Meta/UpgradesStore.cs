@@ -4,7 +4,6 @@ using Glyphblade.Engine.UI;
 using Glyphblade.Game.Content.Sound;
 using Glyphblade.Game.Lang;
 using Glyphblade.Game.Meta.Stores;
-using Glyphblade.Game.UI.Binders;
 
 namespace Glyphblade.Game.Meta;
 

@@ -11,6 +11,8 @@ using Glyphblade.Game.Scenes.MainMenu;
 using Glyphblade.Game.Scenes.Showcase;
 using Glyphblade.Game.Scenes.Stores;
 using Glyphblade.Game.Scenes.Score;
+using Glyphblade.Game.Scenes.Ads;
+using Glyphblade.Game.Scenes.Rewards;
 using Glyphblade.Game.Scenes.Tools;
 
 namespace Glyphblade.Game.Scenes;
@@ -62,9 +64,13 @@ public static class GameSetup
         engine.Scenes.Register(SceneNames.StartScreen, scene => EntryScreensBuilder.BuildStartScreen(scene));
         engine.Scenes.Register(SceneNames.Showcase, ShowcaseBuilder.Build);
         engine.Scenes.Register(SceneNames.GestureRecorder, scene => GestureRecorderBuilder.Build(scene, options.RecordGesturesPath));
-        engine.Scenes.Register(SceneNames.SkinStore, StoresBuilder.BuildSkinStore);
-        engine.Scenes.Register(SceneNames.UpgradeStore, StoresBuilder.BuildUpgradeStore);
+        engine.Scenes.Register(SceneNames.SkinStore, scene => StoresBuilder.BuildSkinStore(scene, options));
+        engine.Scenes.Register(SceneNames.UpgradeStore, scene => StoresBuilder.BuildUpgradeStore(scene, options));
         engine.Scenes.Register(SceneNames.ScoreScreen, ScoreScreenBuilder.BuildPreview);
+        engine.Scenes.Register(SceneNames.AdInterstitial, AdPreviewBuilder.BuildInterstitial);
+        engine.Scenes.Register(SceneNames.AdRewarded, AdPreviewBuilder.BuildRewarded);
+        engine.Scenes.Register(SceneNames.Rewards, RewardsBuilder.BuildPreview);
+        MenuMetaHooks.Attach(engine);
     }
 
     /// <summary>Reads the text table before anything is shown: a malformed file stops the start with the

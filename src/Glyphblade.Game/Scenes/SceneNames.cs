@@ -12,4 +12,7 @@ public static class SceneNames
     public const string SkinStore = "SkinStore";
     public const string UpgradeStore = "UpgradeStore";
     public const string ScoreScreen = "ScoreScreen";
+    public const string AdInterstitial = "AdInterstitial";
+    public const string AdRewarded = "AdRewarded";
+    public const string Rewards = "Rewards";
 }

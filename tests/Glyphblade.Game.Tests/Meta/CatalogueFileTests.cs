@@ -24,6 +24,7 @@ public class CatalogueFileTests
         { "{\"skins\": [\n {\"id\": \"Main\", \"price\": 0},\n {\"id\": \"Plaid\", \"price\": 5}\n]}", "line 3, field skins[1].id: the hero's art has no skin \"Plaid\"" },
         { "{\"skins\": [\n {\"id\": \"Jade\", \"price\": 0},\n {\"id\": \"Main\", \"price\": 0}\n]}", "line 2, field skins[0].id: the first skin must be \"Main\"" },
         { "{\"skins\": []}", "field skins: there must be at least one skin" },
+        { "{\"skins\": [\n {\"id\": \"Main\", \"price\": 0},\n {\"id\": \"Jade\", \"price\": 5, \"hasCustomLevels\": true, \"customLevelIndex\": 1}\n]}", "line 3, field skins[1].customLevelIndex: pins level chain 1, but levels.json has 1" },
         { "{\"skins\": [ {\"id\": \"Main\",, } ]}", "line 1" },
     };
 
@@ -52,6 +53,30 @@ public class CatalogueFileTests
         var error = Assert.Throws<CatalogueException>(() => UpgradeCatalogue.Parse(json));
 
         Assert.StartsWith("upgrades.json: ", error.Message);
+        Assert.Contains(expected, error.Message);
+    }
+}
+
+public class AdSettingsFileTests
+{
+    [Fact]
+    public void ShippedSettings_HaveIdsPlacementsAndTimings() =>
+        Assert.True(Glyphblade.Game.Meta.Ads.AdSettings.Shipped is { gameOverLimit: >= 0, rewardedSeconds: > 0 } s
+            && s.IsRewarded("Rewarded_Android") && s.IsPlacement(s.interstitialPlacement) && !s.IsPlacement(""));
+
+    [Theory]
+    [InlineData("\"rewardedSeconds\": 5", "\"rewardedSeconds\": 0", "field rewardedSeconds: missing or not above 0")]
+    [InlineData("\"iosGameId\": \"1000002\",", "", "field iosGameId: missing or empty")]
+    [InlineData("\"gameOverLimit\": 3", "\"gameOverLimit\": \"three\"", "line 1")]
+    public void BadSettings_NameTheField(string from, string to, string expected)
+    {
+        const string good = "{ \"androidGameId\": \"1000001\", \"iosGameId\": \"1000002\", \"interstitialPlacement\": \"video\", "
+            + "\"rewardedAndroid\": \"Rewarded_Android\", \"rewardedIos\": \"Rewarded_iOS\", \"gameOverLimit\": 3, \"testMode\": true, "
+            + "\"interstitialCloseSeconds\": 3, \"rewardedSeconds\": 5 }";
+
+        var error = Assert.Throws<CatalogueException>(() => Glyphblade.Game.Meta.Ads.AdSettings.Parse(good.Replace(from, to)));
+
+        Assert.StartsWith("ads.json: ", error.Message);
         Assert.Contains(expected, error.Message);
     }
 }

@@ -12,9 +12,7 @@ public class FolderCycleTests
     /// </summary>
     private static readonly HashSet<string> Outstanding = new(StringComparer.Ordinal)
     {
-        "Meta -> UI", // the skin and upgrade stores fill labels through the UI binders
-        "Run -> UI", // the score screen counts up with the UI's text counters
-        "Run -> World", // the score screen reads the run's distance from the world
+        "Run -> World", // the run's warm-up touches the world's platforms
     };
 
     [Fact]

@@ -5,7 +5,6 @@ using Glyphblade.Engine.Objects;
 using Glyphblade.Engine.UI;
 using Glyphblade.Game.Content.Sound;
 using Glyphblade.Game.Lang;
-using Glyphblade.Game.UI.Binders;
 
 namespace Glyphblade.Game.Meta.Stores;
 
@@ -43,6 +42,9 @@ public sealed class SkinStoreUI : Component
     [LangId] public string coin_Identifier = TextIds.Price;
     [LangId] public string equiped_Identifier = TextIds.Equipped;
 
+    /// <summary>Raised after each <see cref="SetSkin"/>, once the buttons follow the skin shown.</summary>
+    public event Action? Shown;
+
     public int skinIndex;
     public string skinId = "";
 
@@ -76,11 +78,10 @@ public sealed class SkinStoreUI : Component
         var buttons = Engine.Buttons;
         if (buttons.GetButtonDown(ButtonNames.Right)) Browse(forward: true);
         else if (buttons.GetButtonDown(ButtonNames.Left)) Browse(forward: false);
-        else if (buttons.GetButtonDown(ButtonNames.MainAction)) Accept();
         if (_priceLanguage != LangResolver.For(Engine).CurrentLanguage) ShowPrice(skinDatabase.GetSkinById(skinId));
     }
 
-    /// <summary>What a press of the pad's A or Space does: buys the shown skin, or wears it when owned.</summary>
+    /// <summary>Buys the shown skin, or wears it when owned.</summary>
     public void Accept()
     {
         var skin = skinDatabase.GetSkinById(skinId);
@@ -129,6 +130,7 @@ public sealed class SkinStoreUI : Component
         buyButton.Interactable = !skin.IsUsable;
         ShowPrice(skin);
         if (nameText != null) nameText.Text = NameOf(skinIndex);
+        Shown?.Invoke();
     }
 
     public void BuySkin()

@@ -7,8 +7,10 @@ using Glyphblade.Engine.Scenes;
 using Glyphblade.Engine.UI;
 using Glyphblade.Game.Content;
 using Glyphblade.Game.Run;
+using Glyphblade.Game.UI.Score;
 using Glyphblade.Game.Lang;
 using Glyphblade.Game.Scenes.Building;
+using Glyphblade.Game.Scenes.Score;
 using Glyphblade.Game.Scenes.MainMenu;
 using Glyphblade.Game.UI;
 
@@ -25,7 +27,7 @@ internal static class HudBuilder
     private static readonly Color Dim = new(0.08f, 0.04f, 0.12f, 0.72f);
 
     public sealed record Hud(HudService Service, Canvas Canvas, TextLabel CoinLabel, TextLabel ComboLabel,
-        TextLabel GestureLabel, Button Replay, Button PauseButton);
+        TextLabel GestureLabel, Button Replay, Button PauseButton, ScoreScreen Score);
 
     public static Hud Build(Scene scene, GameContent content)
     {
@@ -52,12 +54,12 @@ internal static class HudBuilder
         var levels = LevelExit(root);
         var pause = PauseButton(root, content, scene.Engine);
         hud.PauseScreen = PauseScreen(root, content, scene.Engine, levels);
-        var (gameOver, replay) = GameOverScreen(root, content, scene.Engine, levels);
+        var (gameOver, replay, score) = GameOverScreen(root, content, levels);
         hud.GameOverScreen = gameOver;
         hud.Fader = UiFactory.Cover(root, "Fader", Color.Black);
         // Over everything: the cover a way out of the run fades in before the next scene loads.
         levels.fader.Transform.SetAsLastSibling();
-        return new Hud(hud, canvas, coins, combo, gesture, replay, pause);
+        return new Hud(hud, canvas, coins, combo, gesture, replay, pause, score);
     }
 
     private static Button PauseButton(Transform root, GameContent content, GameEngine engine)
@@ -81,17 +83,17 @@ internal static class HudBuilder
         return screen;
     }
 
-    private static (SceneObject Screen, Button Replay) GameOverScreen(Transform root, GameContent content, GameEngine engine, LevelController levels)
+    /// <summary>The end of a run: the title over the score panel, whose Replay and Menu show once its count has ended.</summary>
+    private static (SceneObject Screen, Button Replay, ScoreScreen Score) GameOverScreen(Transform root, GameContent content, LevelController levels)
     {
         var screen = UiFactory.Cover(root, "GameOverScreen", Dim, raycastTarget: true).SceneObject;
         screen.AddComponent<IgnoreInputAtFirst>();
-        UiFactory.TextLabel(screen.Transform, "Title", TextIds.GameOver, UiFactory.Centre, new Vector2(0, -100), new Vector2(600, 80), 60, Gold,
+        UiFactory.TextLabel(screen.Transform, "Title", TextIds.GameOver, UiFactory.Centre, new Vector2(0, -130), new Vector2(600, 80), 60, Gold,
             TextAlignment.MiddleCenter);
-        var replay = MenuButton(screen.Transform, content, "Replay", TextIds.Replay, new Vector2(0, 10), levels.Replay);
-        var menu = MenuButton(screen.Transform, content, "Menu", TextIds.Menu, new Vector2(0, 80), levels.BackToMenu);
+        var score = ScoreScreenBuilder.Build(screen.Transform, levels.Replay, levels.BackToMenu);
         // Escape is the pause key, so it does not also mean "back" here.
-        MenuWidgets.Navigator(screen, [replay, menu], onCancel: null);
-        return (screen, replay);
+        MenuWidgets.Navigator(screen, [score.Replay, score.Menu], onCancel: null);
+        return (screen, score.Replay, score.Screen);
     }
 
     private static Button MenuButton(Transform parent, GameContent content, string name, string textId, Vector2 position, Action onClick) =>

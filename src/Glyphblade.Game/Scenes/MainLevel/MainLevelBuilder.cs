@@ -14,6 +14,7 @@ using Glyphblade.Game.Lang;
 using Glyphblade.Game.Core;
 using Glyphblade.Game.Run;
 using Glyphblade.Game.Scenes.Building;
+using Glyphblade.Game.Scenes.Score;
 using Glyphblade.Game.World;
 
 namespace Glyphblade.Game.Scenes.MainLevel;
@@ -49,7 +50,14 @@ public static class MainLevelBuilder
         WorldFactory.Camera(scene, new Vector3(0f, 0f, -10f), Color.FromHex("#1b1230"));
         // The halves of a cut enemy tumble onto the rooftops, not into the hero: scrolling away, they
         // would shove him out of his column and off the left edge of the view.
-        PhysicsWorld2D.For(engine).IgnoreLayerCollision(GameLayers.SpriteCut, GameLayers.Player);
+        var physics = PhysicsWorld2D.For(engine);
+        physics.IgnoreLayerCollision(GameLayers.SpriteCut, GameLayers.Player);
+        // Only the hero picks things up, and splatter and dust are found by overlap queries, never by
+        // touch: halves tumbling through coins, splatter and dust, and the hero running through splatter,
+        // would only make the physics library test (and allocate for) contacts nobody listens to.
+        physics.IgnoreLayerCollision(GameLayers.SpriteCut, GameLayers.Pickup);
+        physics.IgnoreLayerCollision(GameLayers.SpriteCut, PhysicsLayers.IgnoreRaycast);
+        physics.IgnoreLayerCollision(GameLayers.Player, PhysicsLayers.IgnoreRaycast);
         SceneryBuilder.Build(scene, content, assets);
         var hud = HudBuilder.Build(scene, content);
 
@@ -82,6 +90,7 @@ public static class MainLevelBuilder
 
         var enemies = CombatBuilder.Build(scene, content, assets, managers, hud);
         WarmUp(managers, platforms, enemies);
+        EndOfRun.Bind(managers, level, hud.Score);
         managers.AddComponent<InputPoller>();
         managers.AddComponent<PauseOnFocusLoss>();
         managers.AddComponent<RunStatisticsRecorder>().comboVariable = assets.Combo;
@@ -207,5 +216,6 @@ public static class MainLevelBuilder
         bot.enemies = assets.Enemies;
         bot.layerSpeeds = assets.LayerSpeeds;
         bot.replayButton = hud.Replay;
+        bot.SceneObject.AddComponent<AutoplayAdCloser>();
     }
 }

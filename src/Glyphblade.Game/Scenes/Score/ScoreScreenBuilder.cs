@@ -9,6 +9,7 @@ using Glyphblade.Game.Content.Sound;
 using Glyphblade.Game.Core;
 using Glyphblade.Game.Lang;
 using Glyphblade.Game.Run;
+using Glyphblade.Game.UI.Score;
 using Glyphblade.Game.Scenes.Building;
 using Glyphblade.Game.Scenes.Stores;
 using Glyphblade.Game.UI.Counters;
@@ -33,6 +34,8 @@ public static class ScoreScreenBuilder
     {
         var content = GameContent.For(parent.SceneObject.Engine);
         var panel = UiFactory.Image(parent, "ScorePanel", content.Sprite("ui.panel"), UiFactory.Centre, new Vector2(0, 80), new Vector2(580, 280));
+        // Switched on once wired (see the end), so a panel built in play starts with its fields set.
+        panel.SceneObject.SetActive(false);
         panel.Type = ImageType.Sliced;
         panel.Border = new SliceBorder(6, 6, 6, 6);
         panel.BorderScale = 3f;
@@ -56,6 +59,7 @@ public static class ScoreScreenBuilder
         var replay = StoreLayout.Button(buttons, content, "Replay", TextIds.Replay, UiFactory.Centre, new Vector2(-130, 0), new Vector2(220, 56), onReplay, 28);
         var menu = StoreLayout.Button(buttons, content, "Menu", TextIds.Menu, UiFactory.Centre, new Vector2(130, 0), new Vector2(220, 56), onMenu, 28);
         screen.buttons = buttons.SceneObject;
+        panel.SceneObject.SetActive(true);
         return new Built(screen, replay, menu);
     }
 

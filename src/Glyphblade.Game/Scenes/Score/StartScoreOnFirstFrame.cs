@@ -1,5 +1,6 @@
 using Glyphblade.Engine.Objects;
 using Glyphblade.Game.Run;
+using Glyphblade.Game.UI.Score;
 
 namespace Glyphblade.Game.Scenes.Score;
 

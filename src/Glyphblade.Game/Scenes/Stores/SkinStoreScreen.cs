@@ -12,7 +12,7 @@ using Glyphblade.Game.Meta;
 using Glyphblade.Game.Meta.Stores;
 using Glyphblade.Game.Player;
 using Glyphblade.Game.Scenes.Building;
-using Glyphblade.Game.UI.Binders;
+using Glyphblade.Game.Meta.Stores;
 
 namespace Glyphblade.Game.Scenes.Stores;
 
@@ -57,7 +57,10 @@ public static class SkinStoreScreen
         store.feedback = StoreLayout.Feedback(root, new Vector2(0, -52));
         StoreLayout.Localized(UiFactory.Label(root, "Hint", "", UiFactory.BottomCentre, new Vector2(0, -20), new Vector2(800, 24), 18,
             StoreLayout.Pale.WithAlpha(0.6f), TextAlignment.MiddleCenter), TextIds.SkinsHint);
-        StoreLayout.BackButton(root, content, onBack);
+        var back = StoreLayout.BackButton(root, content, onBack);
+        var navigator = StoreLayout.Navigator(root, [store.buyButton, store.acceptButton, back], onBack);
+        store.Shown += () => StoreLayout.KeepFocusUsable(navigator);
+        root.SceneObject.SetActive(true);
         return store;
     }
 

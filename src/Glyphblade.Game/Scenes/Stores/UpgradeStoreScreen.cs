@@ -35,6 +35,7 @@ public static class UpgradeStoreScreen
         store.coinText = balance;
         store.feedback = StoreLayout.Feedback(root, new Vector2(0, -40));
         for (var i = 0; i < 4; i++) store.upgradesImages.Add(null!);
+        var buttons = new List<Button?>();
 
         for (var row = 0; row < Rows.Length; row++)
         {
@@ -54,6 +55,8 @@ public static class UpgradeStoreScreen
                 new Vector2(265, 0), new Vector2(200, 52), () => store.BuyUpgrade(typeValue));
             var caption = UiFactory.Label(button.Transform, "Caption", "", UiFactory.Centre, Vector2.Zero, new Vector2(200, 52), 24,
                 StoreLayout.Ink, TextAlignment.MiddleCenter);
+            StoreLayout.FocusMark(button, new Vector2(200, 52), 24);
+            buttons.Add(button);
             var init = button.SceneObject.AddComponent<UpgradeInit>();
             init.upgradeType = type;
             init.upgradeDatabase = store.upgradeDatabase;
@@ -62,7 +65,9 @@ public static class UpgradeStoreScreen
             init.enableColor = store.enabledColor;
             init.disableColor = store.disabledColor;
         }
-        StoreLayout.BackButton(root, content, onBack);
+        buttons.Add(StoreLayout.BackButton(root, content, onBack));
+        StoreLayout.Navigator(root, buttons, onBack);
+        root.SceneObject.SetActive(true);
         return store;
     }
 }

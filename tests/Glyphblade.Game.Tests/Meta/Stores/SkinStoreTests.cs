@@ -82,7 +82,7 @@ public class SkinStoreTests
     }
 
     [Fact]
-    public void CoinsEarnedWhileOpen_CountAtThePurchase_AndEquipWearsTheBoughtSkin()
+    public void CoinsEarnedWhileOpen_CountAtThePurchase_AndTheKeysBuyThenWearTheSkin()
     {
         var (rig, store) = Open(coins: 0);
         rig.Press(InputControl.ArrowRight);
@@ -90,9 +90,9 @@ public class SkinStoreTests
         rig.Host.Step();
         Assert.Equal(300, store.coinText!.Shown);
 
-        rig.Press(InputControl.Space);
+        rig.Press(InputControl.Enter);
         Assert.True(store.skinDatabase.GetSkinById("Crimson")!.isAvailable);
-        rig.Press(InputControl.Space);
+        rig.Press(InputControl.PadA);
 
         Assert.Equal("Crimson", rig.Prefs.GetString(PreferenceKeys.CurrentSkin));
         Assert.Equal("Equipped", store.priceText.Text);

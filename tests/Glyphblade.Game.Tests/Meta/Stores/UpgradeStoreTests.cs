@@ -75,3 +75,24 @@ public class UpgradeStoreTests
         Assert.Equal("Turn off", Caption(store, UpgradeType.CoinKill));
     }
 }
+
+public class StoreFrameAllocationTests
+{
+    [Fact]
+    public void OpenStores_AllocateNothingFrameToFrame()
+    {
+        var skins = new StoreRig(coins: 50);
+        skins.Open(parent => SkinStoreScreen.Build(parent));
+        var upgrades = new StoreRig(coins: 50);
+        upgrades.Open(parent => UpgradeStoreScreen.Build(parent));
+        skins.Host.StepFrames(30);
+        upgrades.Host.StepFrames(30);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        skins.Host.StepFrames(60);
+        upgrades.Host.StepFrames(60);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(allocated < 1024, $"{allocated} bytes over 120 frames of two open stores");
+    }
+}

@@ -3,6 +3,7 @@ using Glyphblade.Engine.UI;
 using Glyphblade.Game.Lang;
 using Glyphblade.Game.Meta;
 using Glyphblade.Game.Run;
+using Glyphblade.Game.UI.Score;
 using Glyphblade.Game.Scenes.Building;
 using Glyphblade.Game.Scenes.Score;
 using Glyphblade.Game.UI.Counters;
@@ -71,6 +72,10 @@ public class ScoreScreenTests
         Assert.Equal(2, rig.Coins);
         Assert.Equal("Bonus Coins: 2!", rig.Bonus);
         Assert.True(rig.Screen.buttons.ActiveSelf);
+
+        rig.Screen.StartScoreAnimation();
+        rig.Host.StepSeconds(3);
+        Assert.Equal(2, rig.Coins);
     }
 
     [Fact]

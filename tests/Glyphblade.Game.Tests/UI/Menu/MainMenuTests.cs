@@ -72,7 +72,7 @@ public class MainMenuTests
             (game.Caption(Main, "Play"), game.Caption(Main, "Tutorial"), game.Caption(Main, "MuteMusic")));
         game.Menu.GoToMenu(MainMenuBuilder.SkinsMenuId);
         game.Host.Step();
-        Assert.Equal("Volver", game.Caption(MainMenuBuilder.SkinsMenuId, "Panel/Back"));
+        Assert.Equal("Volver", game.Caption(MainMenuBuilder.SkinsMenuId, "Back"));
         game.Menu.GoToMenu(Main);
         Assert.StartsWith("Versión ", game.Screen(Main).Transform.Find("Version")!.SceneObject.GetComponent<TextLabel>()!.Text);
 
@@ -136,7 +136,7 @@ public class MainMenuTests
         Assert.True(cover.Color.A > 0.9f);
         game.Host.StepSeconds(0.3);
         Assert.Equal(0f, cover.Color.A, 3);
-        Assert.Equal(TextIds.UpgradesComing, game.Screen(MainMenuBuilder.UpgradesMenuId).Transform.Find("Panel/Body")!.SceneObject
+        Assert.Equal(TextIds.UpgradesTitle, game.Screen(MainMenuBuilder.UpgradesMenuId).Transform.Find("Title")!.SceneObject
             .GetComponent<LangText>()!.Identifier);
     }
 }

@@ -3,10 +3,11 @@ using Glyphblade.Engine.Objects;
 using Glyphblade.Engine.UI;
 using Glyphblade.Game.Lang;
 using Glyphblade.Game.Meta;
+using Glyphblade.Game.Run;
 using Glyphblade.Game.UI.Counters;
 using Glyphblade.Game.World;
 
-namespace Glyphblade.Game.Run;
+namespace Glyphblade.Game.UI.Score;
 
 /// <summary>
 /// The end of a run: counts the run's points up against the stored best, stores a new best with the
@@ -41,8 +42,11 @@ public sealed class ScoreScreen : Component
 
     protected override void OnDestroyed() => scoreText.Finished -= OnCountEnded;
 
+    /// <summary>Counts the run's points up and pays its bonus. Once per run: a second card ending (a
+    /// rewarded one watched from the score screen) must not pay the same points twice.</summary>
     public void StartScoreAnimation()
     {
+        if (Started) return;
         Started = true;
         var points = (int)(GameManager.TryGetInstance(Engine, out var game) ? game.Points : fallbackPoints);
         var phase = TransitionController.TryGetInstance(Engine, out var transition) ? transition.currentPhase : PreferenceKeys.TopLevelDefault;

@@ -1,8 +1,7 @@
 using Glyphblade.Engine.Objects;
 using Glyphblade.Engine.UI;
-using Glyphblade.Game.Meta;
 
-namespace Glyphblade.Game.UI.Binders;
+namespace Glyphblade.Game.Meta.Stores;
 
 /// <summary>
 /// Keeps a label on the stored coin balance: it reads "Coins" every frame and rewrites the text only

@@ -2,7 +2,7 @@ using Glyphblade.Engine.Objects;
 using Glyphblade.Engine.Rendering;
 using Glyphblade.Engine.UI;
 
-namespace Glyphblade.Game.UI.Binders;
+namespace Glyphblade.Game.Meta.Stores;
 
 /// <summary>
 /// Shows an animator's current frame (and its renderer's tint) on a UI image, so a state machine made

@@ -1,0 +1,29 @@
+using Glyphblade.Engine.Objects;
+using Glyphblade.Game.Meta.Ads;
+using Glyphblade.Game.Run;
+using Glyphblade.Game.UI.Score;
+using Glyphblade.Game.Scenes.Ads;
+
+namespace Glyphblade.Game.Scenes.Score;
+
+/// <summary>
+/// What happens when the last life is lost: the game over is counted for the interstitial; when one
+/// shows, the score screen starts as it ends, otherwise at once.
+/// </summary>
+public static class EndOfRun
+{
+    public static AdsManager Bind(SceneObject managers, LevelManager level, ScoreScreen score)
+    {
+        var ads = managers.AddComponent<AdsManager>();
+        ads.cardFactory = AdCardBuilder.Build;
+        ads.adFinished = () =>
+        {
+            if (!score.IsDestroyed) score.StartScoreAnimation();
+        };
+        level.OnGameOver += () =>
+        {
+            if (!ads.GameOver()) score.StartScoreAnimation();
+        };
+        return ads;
+    }
+}
