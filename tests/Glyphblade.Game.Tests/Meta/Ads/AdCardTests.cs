@@ -18,6 +18,18 @@ public class AdCardTests
           "testMode": true, "interstitialCloseSeconds": 3, "rewardedSeconds": 5 }
         """;
 
+    [Fact]
+    public void Interstitial_NamesTheSkinInThePlayersLanguage()
+    {
+        var rig = new Rig(limit: 1);
+        Glyphblade.Game.Lang.LangResolver.For(rig.Host.Engine).ChangeLanguage(1);
+
+        Assert.True(rig.Ads.GameOver());
+        rig.Host.Step();
+
+        Assert.Equal("El aspecto Carmesí: tuyo por 300 monedas", rig.Text("Cover/Panel/Body"));
+    }
+
     private sealed class Rig
     {
         public HeadlessHost Host { get; } = new();
