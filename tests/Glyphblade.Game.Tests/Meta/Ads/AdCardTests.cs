@@ -15,7 +15,7 @@ public class AdCardTests
     private const string Settings = """
         { "androidGameId": "1000001", "iosGameId": "1000002", "interstitialPlacement": "video",
           "rewardedAndroid": "Rewarded_Android", "rewardedIos": "Rewarded_iOS", "gameOverLimit": 3,
-          "testMode": true, "interstitialCloseSeconds": 3, "rewardedSeconds": 5 }
+          "testMode": true, "interstitialCloseSeconds": 3, "rewardedSeconds": 5, "rewardedCoins": 50 }
         """;
 
     [Fact]
