@@ -32,6 +32,8 @@ public static class CommandLineOptions
         CommandLineOption.Text("--data-dir", "DIR", "keep saves and the log in DIR (also GLYPHBLADE_DATA_DIR)", (o, v) => o with { DataDirectory = v }),
         CommandLineOption.Read("--seed", "N", "seed the game's randomness, for a reproducible run", "a whole number",
             v => WholeNumber(v, int.MinValue, int.MaxValue, NumberStyles.AllowLeadingSign), (o, n) => o with { Seed = n }),
+        CommandLineOption.Read("--phase-seconds", "S", "play each level of the chain S seconds (to see every level quickly)",
+            "a number of seconds above 0", Seconds, (o, s) => o with { PhaseSeconds = (float)s }),
         CommandLineOption.Switch("--fullscreen", "start full screen (F11 or Alt+Enter toggles)", o => o with { Fullscreen = true }),
         CommandLineOption.Read("--window", "WxH", "open the window at W by H pixels (default 960x540)",
             $"a size such as 1280x720, at least {MinWindowWidth}x{MinWindowHeight}", WindowSize,

@@ -11,6 +11,7 @@ public static class GameScenes
         {
             Autoplay = options.Autoplay,
             RecordGesturesPath = options.RecordGesturesPath ?? "gestures.json",
+            PhaseSeconds = options.PhaseSeconds,
             DebugGestures = options.DebugGestures,
             AutoplayJumpReaction = options.AutoplayHuman ? GameOptions.HumanJumpReaction : 0f,
             AutoplayJumpErrorRate = options.AutoplayHuman ? GameOptions.HumanJumpErrorRate : 0f,

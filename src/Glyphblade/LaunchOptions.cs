@@ -48,6 +48,9 @@ public sealed record LaunchOptions
     /// <summary>The window's clock advances 1/60 s per frame whatever real time passes.</summary>
     public bool FixedClock { get; init; }
 
+    /// <summary>Seconds of play per level instead of the level chain's own phase length.</summary>
+    public float? PhaseSeconds { get; init; }
+
     /// <summary>The run shows the expected gesture from the start.</summary>
     public bool DebugGestures { get; init; }
 

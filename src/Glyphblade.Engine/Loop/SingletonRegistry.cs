@@ -15,9 +15,6 @@ public sealed class SingletonRegistry
     {
     }
 
-    /// <summary>Set when the application quits; never goes back for this engine.</summary>
-    public bool Quitting { get; set; }
-
     /// <summary>The instance registered for <paramref name="type"/>, destroyed or not, or null.</summary>
     public Component? Get(Type type) => _byType.TryGetValue(type, out var instance) ? instance : null;
 
@@ -33,10 +30,6 @@ public sealed class SingletonRegistry
         if (_byType.TryGetValue(type, out var registered) && ReferenceEquals(registered, instance)) _byType.Remove(type);
     }
 
-    /// <summary>Forgets every instance and the quitting flag.</summary>
-    public void Clear()
-    {
-        _byType.Clear();
-        Quitting = false;
-    }
+    /// <summary>Forgets every instance.</summary>
+    public void Clear() => _byType.Clear();
 }

@@ -84,7 +84,9 @@ public sealed partial class AutoplayBot : Component
 
         if (game.Status == GameStatus.GameOver) { HandleGameOver(dt); return; }
         _gameOverFor = 0f;
-        if (game.Status != GameStatus.GameInProgress || game.paused) return;
+        // A level transition holds the run in "Paused" while the world keeps scrolling: the bot keeps
+        // jumping the gaps already laid. The pause menu is the game's paused flag.
+        if (game.Status is not (GameStatus.GameInProgress or GameStatus.Paused) || game.paused) return;
         // A press already on its way lands, whatever came up meanwhile: the hand had left.
         if (PendingJumpPress(dt)) return;
 

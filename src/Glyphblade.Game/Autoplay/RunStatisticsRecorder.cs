@@ -35,6 +35,7 @@ public sealed class RunStatisticsRecorder : Component
             _lastLives = game.CurrentLives;
             _stats.Lives = game.CurrentLives;
         }
+        if (World.TransitionController.TryGetInstance(Engine, out var transition)) _stats.Phase = transition.currentPhase;
     }
 
     protected override void OnDestroyed() => _stats.FinishRun();

@@ -41,9 +41,10 @@ public sealed class SetEnemySkin : Component
     }
 
     /// <summary>The level's current enemy skin, read from the scene's transition controller; the first
-    /// look when the scene has none, or one that does not tell the skin.</summary>
-    private int CurrentSkin() =>
-        TransitionController.TryGetInstance(Engine, out var transition) && transition is IEnemySkinSource source
-            ? source.CurrentEnemySkin
-            : 0;
+    /// look when the scene has none.</summary>
+    private int CurrentSkin()
+    {
+        if (!TransitionController.TryGetInstance(Engine, out var transition)) return 0;
+        return transition is IEnemySkinSource source ? source.CurrentEnemySkin : transition.currentEnemySkin;
+    }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
@@ -13,16 +14,24 @@ namespace Glyphblade.Game.Core;
 /// </summary>
 public static class CodeWarmUp
 {
+    private const string NativeBuildSkips =
+        "Runs only where code is compiled just in time, never in a trimmed native build (Start returns at once there).";
+
     private static Task? _running;
 
     public static Task Start(params Assembly[] assemblies)
     {
+        // A native build has no just-in-time compiler: everything is compiled already.
+        if (!RuntimeFeature.IsDynamicCodeSupported) return Task.CompletedTask;
         var started = new Task(() => Compile(assemblies));
         if (Interlocked.CompareExchange(ref _running, started, null) != null) return _running!;
         started.Start(TaskScheduler.Default);
         return started;
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = NativeBuildSkips)]
+    [UnconditionalSuppressMessage("Trimming", "IL2065", Justification = NativeBuildSkips)]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = NativeBuildSkips)]
     private static void Compile(Assembly[] assemblies)
     {
         const BindingFlags all = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static |

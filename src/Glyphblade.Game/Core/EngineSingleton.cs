@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Glyphblade.Engine.Loop;
 using Glyphblade.Engine.Objects;
 
@@ -8,12 +7,11 @@ namespace Glyphblade.Game.Core;
 /// Base of the services one engine keeps for its whole life (language, audio): reached from any
 /// component through <see cref="For"/>, which returns the engine's instance or makes one on a new object
 /// kept across scene loads. A second instance that a scene brings along destroys its own object when it
-/// is created. The registry is kept per engine, so games running side by side (tests) never share one.
+/// is created. The registry is the engine's (<c>engine.Singletons</c>), so games running side by side
+/// (tests) never share one.
 /// </summary>
 public abstract class EngineSingleton<T> : Component where T : EngineSingleton<T>, new()
 {
-    private static readonly ConditionalWeakTable<GameEngine, StrongBox<T?>> Registry = new();
-
     /// <summary>The engine's instance, made on a new object named after the type when there is none.</summary>
     public static T For(GameEngine engine)
     {
@@ -23,8 +21,7 @@ public abstract class EngineSingleton<T> : Component where T : EngineSingleton<T
         var created = holder.AddComponent<T>();
         // The persistent scene is live, so the creation hook above has registered it; this covers an
         // engine whose hooks have not run yet.
-        var slot = Registry.GetOrCreateValue(engine);
-        slot.Value ??= created;
+        if (engine.Singletons.Get(typeof(T)) is not T { IsDestroyed: false }) engine.Singletons.Set(typeof(T), created);
         return created;
     }
 
@@ -32,13 +29,11 @@ public abstract class EngineSingleton<T> : Component where T : EngineSingleton<T
     public static bool TryGet(GameEngine engine, out T instance)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        var slot = Registry.GetOrCreateValue(engine);
-        if (slot.Value is { IsDestroyed: false } registered)
+        if (engine.Singletons.Get(typeof(T)) is T { IsDestroyed: false } registered)
         {
             instance = registered;
             return true;
         }
-        slot.Value = null;
         instance = null!;
         return false;
     }
@@ -48,13 +43,13 @@ public abstract class EngineSingleton<T> : Component where T : EngineSingleton<T
 
     protected override void OnCreated()
     {
-        var slot = Registry.GetOrCreateValue(Engine);
-        if (slot.Value is { IsDestroyed: false } registered && !ReferenceEquals(registered, this))
+        var registry = Engine.Singletons;
+        if (registry.Get(typeof(T)) is T { IsDestroyed: false } registered && !ReferenceEquals(registered, this))
         {
             Engine.Destroy(SceneObject);
             return;
         }
-        slot.Value = (T)this;
+        registry.Set(typeof(T), this);
         Engine.KeepAcrossLoads(SceneObject);
         OnServiceCreated();
     }

@@ -26,6 +26,9 @@ public sealed record GameOptions
     /// <summary>Where the gesture recorder writes its patterns.</summary>
     public string RecordGesturesPath { get; init; } = "gestures.json";
 
+    /// <summary>Seconds of play per level, replacing the level chain's own; null keeps it.</summary>
+    public float? PhaseSeconds { get; init; }
+
     /// <summary>The log takes the game's chatty lines too.</summary>
     public bool VerboseLog { get; init; }
 
@@ -52,6 +55,9 @@ public static class GameSetup
     public static void Register(GameEngine engine, GameOptions options)
     {
         CheckTexts();
+        // The world's designer files are read and checked before anything is shown: a mistake stops the
+        // start with the file, the line and the field, not a strange run later.
+        Content.Levels.WorldData.Load();
         GameLayers.Register(engine);
         RegisterSounds(engine);
         var diagnostics = GameDiagnostics.For(engine);

@@ -67,8 +67,12 @@ public class MovingObjectDown : Component
 
     /// <summary>Starts one slide: after <see cref="delay"/> when <paramref name="withDelay"/>, and switching
     /// <see cref="direction"/> after arriving when <paramref name="inverseAtEnd"/>.</summary>
-    public virtual RoutineHandle DoTranslation(bool withDelay, bool inverseAtEnd) =>
-        StartRoutine(Slide(withDelay, inverseAtEnd));
+    public virtual RoutineHandle DoTranslation(bool withDelay, bool inverseAtEnd)
+    {
+        var slide = FreeSlide();
+        slide.Restart(withDelay, inverseAtEnd);
+        return slide.Handle = StartRoutine(slide);
+    }
 
     /// <summary>Puts the object back at height <c>originalPosition.y</c> (x and z kept), zeroes
     /// <see cref="smoothMovement"/> and clears <see cref="active"/>. A slide still running goes on.</summary>
@@ -80,21 +84,84 @@ public class MovingObjectDown : Component
         active = false;
     }
 
-    private IEnumerator<Wait> Slide(bool withDelay, bool inverseAtEnd)
+    // Slides are reused once their routine has ended (or was stopped), so a transition allocates
+    // nothing once every layer has slid as often at once as it ever does (the veil: twice).
+    private readonly List<Slide> _slides = new();
+
+    private Slide FreeSlide()
     {
-        active = true;
-        if (withDelay) yield return Wait.Seconds(delay);
-        while (!HasArrived())
+        for (var i = 0; i < _slides.Count; i++)
+            if (!_slides[i].Handle.IsRunning) return _slides[i];
+        var slide = new Slide(this);
+        _slides.Add(slide);
+        return slide;
+    }
+
+    /// <summary>One slide as a restartable state machine: the delay, the steps until arrival, the pause.</summary>
+    private sealed class Slide : IEnumerator<Wait>
+    {
+        private readonly MovingObjectDown _owner;
+        private bool _withDelay;
+        private bool _inverseAtEnd;
+        private int _stage;
+
+        public Slide(MovingObjectDown owner) => _owner = owner;
+
+        public RoutineHandle Handle;
+
+        public Wait Current { get; private set; }
+
+        object System.Collections.IEnumerator.Current => Current;
+
+        public void Restart(bool withDelay, bool inverseAtEnd)
         {
-            var step = Time.FixedDeltaTime;
-            _movement = directionVector * Speed * step;
-            smoothMovement = MoveTowards(smoothMovement, _movement, Acceleration * step);
-            Transform.Translate(smoothMovement, Space.World);
-            yield return Wait.PhysicsStep;
+            _withDelay = withDelay;
+            _inverseAtEnd = inverseAtEnd;
+            _stage = 0;
         }
-        active = false;
-        yield return Wait.Seconds(ArrivalPause);
-        if (inverseAtEnd) direction = direction == Direction.up ? Direction.down : Direction.up;
+
+        public bool MoveNext()
+        {
+            var o = _owner;
+            switch (_stage)
+            {
+                case 0:
+                    o.active = true;
+                    _stage = 1;
+                    if (_withDelay)
+                    {
+                        Current = Wait.Seconds(o.delay);
+                        return true;
+                    }
+                    goto case 1;
+                case 1:
+                    if (!o.HasArrived())
+                    {
+                        var step = o.Time.FixedDeltaTime;
+                        o._movement = o.directionVector * o.Speed * step;
+                        o.smoothMovement = MoveTowards(o.smoothMovement, o._movement, o.Acceleration * step);
+                        o.Transform.Translate(o.smoothMovement, Space.World);
+                        Current = Wait.PhysicsStep;
+                        return true;
+                    }
+                    o.active = false;
+                    _stage = 2;
+                    Current = Wait.Seconds(ArrivalPause);
+                    return true;
+                case 2:
+                    if (_inverseAtEnd) o.direction = o.direction == Direction.up ? Direction.down : Direction.up;
+                    _stage = 3;
+                    return false;
+                default:
+                    return false;
+            }
+        }
+
+        void System.Collections.IEnumerator.Reset() => _stage = 0;
+
+        public void Dispose()
+        {
+        }
     }
 
     private bool HasArrived()

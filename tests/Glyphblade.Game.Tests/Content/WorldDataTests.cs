@@ -21,9 +21,12 @@ public class WorldDataTests
     private static readonly string Run = Shipped("run.json");
 
     [Fact]
-    public void ShippedFiles_Load()
+    public void ShippedFiles_Load_AndNameOnlyArtAndSongsThatExist()
     {
-        var data = WorldData.Parse(Levels, Difficulty, Run);
+        var art = Glyphblade.Game.Content.Art.GameArt.LoadEmbedded();
+        var data = WorldData.Parse(Levels, Difficulty, Run,
+            spriteExists: art.Contains,
+            songExists: Glyphblade.Game.Content.Sound.SongBook.All.ContainsKey);
 
         Assert.True(data.Difficulty.rows.Count >= 3);
         Assert.Equal(["city", "forest", "harbour"], data.Levels.chains[0].levels);

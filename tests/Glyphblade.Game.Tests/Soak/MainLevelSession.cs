@@ -65,6 +65,10 @@ internal sealed class MainLevelSession : IDisposable
 
     public static MainLevelSession Start(int seed, GameOptions? options = null) => new(seed, options);
 
+    /// <summary>The run with the bot on and each level's phase shortened to <paramref name="phaseSeconds"/>.</summary>
+    public static MainLevelSession Start(int seed, float phaseSeconds) =>
+        new(seed, new GameOptions { Autoplay = true, PhaseSeconds = phaseSeconds });
+
     public void Step(int frames) => Host.StepFrames(frames);
 
     public bool StepUntil(Func<bool> condition, int maxFrames) => Host.StepUntil(condition, maxFrames);

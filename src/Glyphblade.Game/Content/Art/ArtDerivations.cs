@@ -1,7 +1,7 @@
 namespace Glyphblade.Game.Content.Art;
 
 /// <summary>
-/// Sprites made from the written ones: skin recolours and the rainbow overlay of the hero, the arrows turned to
+/// Sprites made from the written ones: skin recolours and the rainbow overlay of the hero, the enemies' looks, the arrows turned to
 /// all eight directions, the hero's blink frame. Each derivation runs only when its source sprites are present.
 /// </summary>
 internal static class ArtDerivations
@@ -12,6 +12,8 @@ internal static class ArtDerivations
         foreach (var sprite in ArrowSprites.Derive(rendered))
             yield return sprite;
         foreach (var sprite in HeroSkins.Derive(sources))
+            yield return sprite;
+        foreach (var sprite in EnemySkins.Derive(rendered))
             yield return sprite;
     }
 }

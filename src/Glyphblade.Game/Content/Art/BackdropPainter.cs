@@ -23,7 +23,7 @@ public static partial class BackdropPainter
     public static string SpriteName(string theme, string layer) => $"bg.{theme}.{layer}";
 
     /// <summary>Every backdrop of every theme.</summary>
-    public static IEnumerable<SpriteFrames> PaintAll() => PaintCity().Concat(PaintForest()).Concat(PaintHarbour());
+    public static IEnumerable<SpriteFrames> PaintAll() => PaintCity().Concat(PaintForest()).Concat(PaintHarbour()).Concat(PaintCommon()).Append(PaintWater());
 
     private static SpriteFrames Strip(string theme, string layer, PixelImage image) =>
         new(SpriteName(theme, layer), [image], 1, 0, image.Height);

@@ -23,7 +23,7 @@ public sealed class LevelData
     /// <summary>Props that may stand on the level's rooftops.</summary>
     public List<string> props = new();
 
-    /// <summary>Set pieces of the level: "albatross", "spirit", "water", "shark".</summary>
+    /// <summary>Set pieces of the level: "albatross" (birds), "spirit", "water", "shark".</summary>
     public List<string> setPieces = new();
 
     public List<LevelLayerData> layers = new();

@@ -4,8 +4,20 @@ namespace Glyphblade.Game.Content.Levels;
 /// at least one of them slides away (the transition waits for it), every name it uses is known.</summary>
 internal static class LevelsCheck
 {
+    /// <summary>Birds bobbing over the rooftops with their shadows below.</summary>
+    public const string Birds = "albatross";
+
+    /// <summary>Spirits that fly to the hero when he comes near; each is a coin.</summary>
+    public const string Spirits = "spirit";
+
+    /// <summary>The sea under the piers, flowing with the run speed.</summary>
+    public const string Water = "water";
+
+    /// <summary>Sharks leaping out of the sea between the piers; the hero bursts one he touches.</summary>
+    public const string Sharks = "shark";
+
     /// <summary>The set pieces a level may ask for.</summary>
-    public static readonly string[] SetPieces = ["albatross", "spirit", "water", "shark"];
+    public static readonly string[] SetPieces = [Birds, Spirits, Water, Sharks];
 
     public static void Check(LevelsFile file, string text, Func<string, bool>? spriteExists, Func<string, bool>? songExists)
     {

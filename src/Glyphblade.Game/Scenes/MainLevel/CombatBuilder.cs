@@ -18,15 +18,16 @@ using Glyphblade.Game.World;
 namespace Glyphblade.Game.Scenes.MainLevel;
 
 /// <summary>
-/// The fight: enemies dropped onto the rooftops from their own spawner (one every 12 to 22 units of
-/// scroll, two to three seconds apart at the start), the enemy manager that judges what was drawn, the
+/// The fight: enemies dropped onto the rooftops from their own spawner (their spacing and kinds come
+/// from the difficulty row in force, see difficulty.json), the enemy manager that judges what was drawn, the
 /// drawing area over the whole screen that records strokes while an enemy waits, and the labels bound
 /// to the combo, the coins and the expected gesture.
 /// </summary>
 internal static class CombatBuilder
 {
-    /// <summary>Builds the fight; returns the enemy spawner, for the run's warm-up.</summary>
-    public static DistanceSpawner Build(Scene scene, GameContent content, RunAssets assets, SceneObject managers, HudBuilder.Hud hud)
+    /// <summary>Builds the fight; returns the enemy spawner, for the level chain and the run's warm-up.</summary>
+    public static DistanceSpawner Build(Scene scene, GameContent content, RunAssets assets, SceneObject managers, HudBuilder.Hud hud,
+        Content.Levels.RunTuning run)
     {
         var gestures = GesturesDatabaseLoader.LoadArrows();
         var data = scene.Engine.Assets.TryGet<EnemyData>("EnemyData", out var known)
@@ -34,19 +35,18 @@ internal static class CombatBuilder
             : scene.Engine.Assets.Load("EnemyData", EnemyTemplates.Data(assets));
 
         var spawnerObject = scene.CreateObject("Enemy Spawner");
-        // Above the rooftops: each enemy looks down for the roof under it and stands on it, and one that
-        // finds none leaves at once. The spawner sits on screen and its gaps put each new enemy 12 to 22
-        // units ahead of it (x = 15 to 25), where the platform spawner has already laid rooftops; the next
-        // one comes when the last has scrolled past the spawner, so the gaps are also the spacing.
-        spawnerObject.Transform.Position = new Vector3(3f, MainLevelBuilder.GroundY + 3f, 0f);
+        // The next enemy comes when the last has scrolled past the spawner, so the row's gaps are also
+        // the spacing (run.json explains where the spawner sits).
+        var e = run.enemies;
+        spawnerObject.Transform.Position = new Vector3(e.spawnerX, run.groundY + e.heightAboveGround, 0f);
         var pool = spawnerObject.AddComponent<ObjectPool>();
         pool.Random = new Random(SharedRandom.Range(0, int.MaxValue));
-        foreach (var look in EnemyTemplates.Looks)
-            pool.AddEntry(EnemyTemplates.Build(content, assets, gestures, data, look), poolSize: 2, poolCanExpand: true).MaximumSize = 4;
+        // One entry per kind, in run.json's order: the difficulty rows enable them by index.
+        foreach (var look in e.looks)
+            pool.AddEntry(EnemyTemplates.Build(content, assets, gestures, data, look, e.countdown, e.upgradedCountdown), poolSize: 2,
+                poolCanExpand: true).MaximumSize = 4;
         var spawner = spawnerObject.AddComponent<DistanceSpawner>();
-        spawner.MinimumGap = new Vector3(12f, 0f, 0f);
-        spawner.MaximumGap = new Vector3(22f, 0f, 0f);
-        spawner.InitialDelay = 2f;
+        spawner.InitialDelay = e.initialDelay;
 
         var manager = managers.AddComponent<EnemyManager>();
         manager.enemyControllerRuntimeSet = assets.Enemies;

@@ -26,12 +26,11 @@ namespace Glyphblade.Game.Scenes.MainLevel;
 /// </summary>
 internal static class EnemyTemplates
 {
-    public static readonly string[] Looks = ["thug", "ninja", "robot", "demon"];
-
     /// <summary>Height of the origin above the rooftop the enemy stands on.</summary>
     public const float StandingHeight = 0.82f;
 
-    public static SceneObject Build(GameContent content, RunAssets assets, GesturesDatabase gestures, EnemyData data, string look)
+    public static SceneObject Build(GameContent content, RunAssets assets, GesturesDatabase gestures, EnemyData data, string look,
+        float countdown = 3f, float upgradedCountdown = 4.5f)
     {
         var enemy = new SceneObject($"Enemy {look}") { Tag = "Enemy", Layer = PhysicsLayers.NameToLayer("Enemy") };
         var body = enemy.AddComponent<BoxCollider2D>();
@@ -51,6 +50,7 @@ internal static class EnemyTemplates
         Templates.Sprite(death, deathSprite, SortingLayers.Default, 8);
         Templates.CentreOnParent(death, deathSprite);
         death.SetActive(false);
+        DressForEachRound(graphics, death, content, look);
 
         var controller = enemy.AddComponent<EnemyController>();
         controller.enemyData = data;
@@ -65,8 +65,8 @@ internal static class EnemyTemplates
         controller.splatterPool = assets.SplatterPool;
         controller.kill.coinCounter = assets.Coins;
         controller.currentDifficulty = assets.Difficulty;
-        controller.maxTime = 3f;
-        controller.extraMaxTime = 4.5f;
+        controller.maxTime = countdown;
+        controller.extraMaxTime = upgradedCountdown;
         controller.searchForGround = true;
         controller.offset = StandingHeight;
 
@@ -157,4 +157,23 @@ internal static class EnemyTemplates
         splatterRandomSize = new RangedFloat(0.9f, 1.4f),
         deathSFX = [new SFXFrame { id = "slash", volume = 0.8f }, new SFXFrame { id = "enemyDeath", volume = 0.7f }],
     };
+
+    /// <summary>The looks a kind wears round by round of the level chain (the transition controller
+    /// draws a new one at each wrap): its written look and its three recolours.</summary>
+    private static void DressForEachRound(SceneObject graphics, SceneObject death, GameContent content, string look)
+    {
+        var skins = graphics.AddComponent<SetEnemySkin>();
+        skins.deathRenderer = death.GetComponent<SpriteRenderer>()!;
+        for (var round = 0; round < EnemySkins.Count; round++)
+        {
+            var idle = EnemySkins.Name($"enemy.{look}.idle", round);
+            var controller = new Engine.Animation.AnimatorController(idle);
+            controller.AddState("Play", content.Clip(idle));
+            skins.enemySkins.Add(new SetEnemySkin.EnemySkin
+            {
+                runtimeAnimatorController = controller,
+                deathSprite = content.Sprite(EnemySkins.Name($"enemy.{look}.death", round)),
+            });
+        }
+    }
 }

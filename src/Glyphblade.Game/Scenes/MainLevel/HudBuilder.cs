@@ -17,7 +17,7 @@ using Glyphblade.Game.UI;
 namespace Glyphblade.Game.Scenes.MainLevel;
 
 /// <summary>
-/// The run's screen furniture on one canvas: level name, points "000 000 000", the coin and combo
+/// The run's screen furniture on one canvas: level name, level counter, points "000 000 000", the coin and combo
 /// counters, the countdown, a pause button, the pause and game-over screens, and the full-screen fader.
 /// </summary>
 internal static class HudBuilder
@@ -27,7 +27,7 @@ internal static class HudBuilder
     private static readonly Color Dim = new(0.08f, 0.04f, 0.12f, 0.72f);
 
     public sealed record Hud(HudService Service, Canvas Canvas, TextLabel CoinLabel, TextLabel ComboLabel,
-        TextLabel GestureLabel, Button Replay, Button PauseButton, ScoreScreen Score);
+        TextLabel GestureLabel, Button Replay, Button PauseButton, ScoreScreen Score, TextLabel LevelCounter);
 
     public static Hud Build(Scene scene, GameContent content)
     {
@@ -40,6 +40,9 @@ internal static class HudBuilder
         hud.PointsLabel = UiFactory.Label(root, "Points", "000 000 000", UiFactory.TopRight, new Vector2(-78, 14), new Vector2(300, 30), 20,
             Gold, TextAlignment.UpperRight);
         UiFactory.Image(root, "CoinIcon", content.Sprite("coin.spin"), UiFactory.TopLeft, new Vector2(22, 50), new Vector2(20, 20));
+        // The transition controller writes "Level: 02" here at each level it enters.
+        var counter = UiFactory.Label(root, "LevelCounter", "Level: 01", UiFactory.TopLeft, new Vector2(22, 84), new Vector2(240, 30), 20,
+            Color.FromHex("#f7e8ff"));
         var coins = UiFactory.Label(root, "Coins", "0", UiFactory.TopLeft, new Vector2(50, 52), new Vector2(200, 30), 20, Gold);
         // Below the points and clear of the pause button (x from −86 to −38 from the right edge, y 30
         // to 74): aligned with the points, a combo ran in under the button.
@@ -59,7 +62,7 @@ internal static class HudBuilder
         hud.Fader = UiFactory.Cover(root, "Fader", Color.Black);
         // Over everything: the cover a way out of the run fades in before the next scene loads.
         levels.fader.Transform.SetAsLastSibling();
-        return new Hud(hud, canvas, coins, combo, gesture, replay, pause, score);
+        return new Hud(hud, canvas, coins, combo, gesture, replay, pause, score, counter);
     }
 
     private static Button PauseButton(Transform root, GameContent content, GameEngine engine)

@@ -11,6 +11,7 @@ using Glyphblade.Game.Content;
 using Glyphblade.Game.Content.Levels;
 using Glyphblade.Game.Content.Sound;
 using Glyphblade.Game.Lang;
+using Glyphblade.Game.Meta;
 using Glyphblade.Game.Core;
 using Glyphblade.Game.Run;
 using Glyphblade.Game.Scenes.Building;
@@ -20,32 +21,23 @@ using Glyphblade.Game.World;
 namespace Glyphblade.Game.Scenes.MainLevel;
 
 /// <summary>
-/// Builds "MainLevel", the run. The view is 30 × 16.9 world units around the origin; the hero holds
-/// his place at x = −8 while rooftops, coins and enemies come in from a spawner just off the right edge
-/// (x = 17) and are recycled once they have left the view on the left.
-///
-/// The numbers, and why:
-/// - Run speed starts at 10 and climbs by 0.1 a second to 30 (about three and a half minutes to the
-///   top); the ground layer moves at 0.7 of it, so rooftops pass at 7 units/s at first and 21 at the top.
-/// - Rooftop surfaces sit at y = −4 ± 1 and the gaps between them are 1.5 to 4 units wide. With the
-///   jump of <see cref="PlayerTemplate"/> (3.2 units high, 0.8 s in the air) a step up of 2 units is
-///   cleared for 0.5 s, 3.5 units of scroll at the starting speed: every gap and step is makeable with
-///   one jump taken at the edge, and the double jump saves a late one.
-/// - The character dies below y = −12 (the view ends at −8.4), so a fall is seen before it costs a life,
-///   and once a rooftop's wall has shoved him wholly off the left edge of the view (x = −15): he would
-///   be lost to sight there, and a shove that long means the jump was missed. Objects are recycled
-///   5 units beyond x = −22.
+/// Builds "MainLevel", the run, and keeps its wiring; the numbers a designer tunes (speeds, gaps,
+/// enemy spacing, bounds, countdowns, looks) come from Content/Levels/run.json, the level chain from
+/// levels.json and the difficulty rows from difficulty.json, each explained next to its values there.
+/// The view is 30 × 16.9 world units around the origin; the hero holds his place on the left while
+/// rooftops, coins and enemies come in from spawners just off the right edge and are recycled once
+/// they have left the view on the left. The hero dies below the view or once a rooftop's wall has
+/// shoved him wholly off its left edge (run.json's death box).
 /// </summary>
 public static class MainLevelBuilder
 {
-    public const float SpawnerX = 17f;
-    public const float GroundY = -4f;
-
     public static void Build(Scene scene, GameOptions options)
     {
         var engine = scene.Engine;
         var content = GameContent.For(engine);
         var assets = RunAssets.For(engine);
+        var world = WorldData.Load();
+        var run = world.Run;
 
         WorldFactory.Camera(scene, new Vector3(0f, 0f, -10f), Color.FromHex("#1b1230"));
         // The halves of a cut enemy tumble onto the rooftops, not into the hero: scrolling away, they
@@ -58,14 +50,15 @@ public static class MainLevelBuilder
         physics.IgnoreLayerCollision(GameLayers.SpriteCut, GameLayers.Pickup);
         physics.IgnoreLayerCollision(GameLayers.SpriteCut, PhysicsLayers.IgnoreRaycast);
         physics.IgnoreLayerCollision(GameLayers.Player, PhysicsLayers.IgnoreRaycast);
-        SceneryBuilder.Build(scene, content, assets);
         var hud = HudBuilder.Build(scene, content);
 
-        var spawn = SpawnPoint(scene);
-        var startPlatform = StartPlatform(scene, content, assets);
-        var platforms = PlatformSpawner(scene, content, assets, startPlatform);
+        var firstLevel = world.Levels.levels.First(l => l.id == world.Levels.chains[0].levels[0]);
+        var looks = world.Levels.levels.SelectMany(l => l.platformLooks).Distinct().ToList();
+        var spawn = SpawnPoint(scene, run);
+        var startPlatform = StartPlatform(scene, content, assets, run, firstLevel.platformLooks[0]);
+        var platforms = PlatformSpawner(scene, content, assets, run, looks, startPlatform);
         EffectPools(scene, content, assets);
-        CoinSpawners(scene, content, assets);
+        CoinSpawners(scene, content, assets, run);
 
         var managers = scene.CreateObject("Managers");
         var game = managers.AddComponent<GameManager>();
@@ -76,26 +69,34 @@ public static class MainLevelBuilder
         var level = managers.AddComponent<LevelManager>();
         level.StartingPosition = spawn;
         level.PlayableCharacters.Add(PlayerTemplate.Build(content, assets));
-        level.InitialSpeed = 10f;
-        level.MaximumSpeed = 30f;
-        level.SpeedAcceleration = 0.1f;
-        level.PointsPerSecond = 20f;
-        level.StartCountdown = 3;
+        level.InitialSpeed = run.speed.initial;
+        level.MaximumSpeed = run.speed.maximum;
+        level.SpeedAcceleration = run.speed.acceleration;
+        level.PointsPerSecond = run.speed.pointsPerSecond;
+        level.StartCountdown = run.startCountdown;
         level.StartText = LangResolver.For(scene.Engine).GetShownText(TextIds.Go);
-        level.RecycleBounds = new Bounds2D(new Vector2(-22f, -20f), new Vector2(40f, 40f));
-        level.DeathBounds = new Bounds2D(new Vector2(-15f, -12f), new Vector2(40f, 60f));
+        level.RecycleBounds = Box(run.recycle);
+        level.DeathBounds = Box(run.death);
         level.timeManager = assets.TimeManager;
         level.upgradeDatabase = assets.Upgrades;
         level.canvasGroup = hud.Canvas.SceneObject.AddComponent<Engine.UI.CanvasGroup>();
 
-        var enemies = CombatBuilder.Build(scene, content, assets, managers, hud);
+        var enemies = CombatBuilder.Build(scene, content, assets, managers, hud, run);
         WarmUp(managers, platforms, enemies);
         EndOfRun.Bind(managers, level, hud.Score);
         managers.AddComponent<InputPoller>();
         managers.AddComponent<PauseOnFocusLoss>();
         managers.AddComponent<RunStatisticsRecorder>().comboVariable = assets.Combo;
+        managers.AddComponent<SoundPlayer>();
+        managers.AddComponent<AchievementRules>();
+        managers.AddComponent<ExampleScenario>();
+        AchievementToastBuilder.Build(scene);
 
-        Music(scene, MusicIds.City);
+        LevelChainBuilder.Build(scene, content, assets, world, hud.LevelCounter,
+            new LevelChainBuilder.Parts(platforms.GetComponent<ObjectPool>()!, platforms, enemies.GetComponent<ObjectPool>()!, enemies),
+            options.PhaseSeconds);
+
+        Music(scene, firstLevel.song.Length > 0 ? firstLevel.song : MusicIds.City);
         if (options.Autoplay) Bot(scene, assets, hud, options);
     }
 
@@ -114,44 +115,52 @@ public static class MainLevelBuilder
         warmUp.enemyMaximumGap = new Vector3(tuning.enemyGapMax, 0f, 0f);
     }
 
-    private static SceneObject SpawnPoint(Scene scene)
+    private static Bounds2D Box(RunTuning.BoxData box) =>
+        new(new Vector2(box.left, box.bottom), new Vector2(box.left + box.width, box.bottom + box.height));
+
+    private static SceneObject SpawnPoint(Scene scene, RunTuning run)
     {
         var spawn = scene.CreateObject("StartingPosition");
-        spawn.Transform.Position = new Vector3(-8f, 2f, 0f);
+        spawn.Transform.Position = new Vector3(run.heroX, run.spawnHeight, 0f);
         var marker = scene.CreateObject("GroundMarker", spawn.Transform);
-        marker.Transform.Position = new Vector3(-8f, GroundY, 0f);
+        marker.Transform.Position = new Vector3(run.heroX, run.groundY, 0f);
         spawn.AddComponent<StartingPosition>().startingPosition = marker;
         return spawn;
     }
 
-    /// <summary>A long first rooftop under the hero: the countdown runs while the world already scrolls,
-    /// so it must last until the spawner has taken over.</summary>
-    private static SceneObject StartPlatform(Scene scene, GameContent content, RunAssets assets)
+    private static SceneObject StartPlatform(Scene scene, GameContent content, RunAssets assets, RunTuning run, string look)
     {
-        var template = PlatformTemplates.Build(content, "city", 64, assets);
+        var template = PlatformTemplates.Build(content, look, run.platforms.startWidth, assets);
         var platform = scene.Engine.Instantiate(template);
         platform.Name = "Start platform";
-        platform.Transform.Position = new Vector3(10f, GroundY, 0f);
+        platform.Transform.Position = new Vector3(run.platforms.startX, run.groundY, 0f);
         return platform;
     }
 
-    private static DistanceSpawner PlatformSpawner(Scene scene, GameContent content, RunAssets assets, SceneObject startPlatform)
+    /// <summary>One pool entry per rooftop width (the difficulty rows enable them by index); each
+    /// rooftop takes a look of the level on screen when it is spawned.</summary>
+    private static DistanceSpawner PlatformSpawner(Scene scene, GameContent content, RunAssets assets, RunTuning run,
+        IReadOnlyList<string> looks, SceneObject startPlatform)
     {
         var spawnerObject = scene.CreateObject("Platform Spawner");
-        spawnerObject.Transform.Position = new Vector3(SpawnerX, GroundY, 0f);
+        spawnerObject.Transform.Position = new Vector3(run.spawnerX, run.groundY, 0f);
         var pool = spawnerObject.AddComponent<ObjectPool>();
         pool.Random = new Random(SharedRandom.Range(0, int.MaxValue));
         pool.WarmCopies = true;
-        foreach (var (look, width) in new[] { ("city", 5), ("city", 7), ("city", 9), ("city", 12), ("neon", 6), ("neon", 8) })
-            // Four of each up front: about six rooftops are out at once and the draw picks a look at
-            // random, so a run rarely has to make a new one (each new rooftop builds a physics body).
-            pool.AddEntry(PlatformTemplates.Build(content, look, width, assets), poolSize: 4, poolCanExpand: true).MaximumSize = 6;
+        var p = run.platforms;
+        foreach (var width in p.widths)
+            pool.AddEntry(PlatformTemplates.Build(content, looks[0], width, assets, looks), poolSize: p.copiesPerWidth, poolCanExpand: true)
+                .MaximumSize = p.maxCopiesPerWidth;
         var spawner = spawnerObject.AddComponent<DistanceSpawner>();
-        spawner.MinimumGap = new Vector3(1.5f, -1f, 0f);
-        spawner.MaximumGap = new Vector3(4f, 1f, 0f);
-        spawner.MinimumYClamp = -1f;
-        spawner.MaximumYClamp = 1f;
+        spawner.MinimumYClamp = -p.yClamp;
+        spawner.MaximumYClamp = p.yClamp;
+        // A row's height steps go from one rooftop to the next, so the edge-to-edge rooftops of a
+        // transition (zero gap) carry on at the last one's height instead of leaving a ledge to run into.
+        spawner.GapOrigin = GapOrigins.LastSpawnedObject;
         spawner._lastSpawnedTransform = startPlatform.Transform;
+        // The world keeps scrolling while a level transition holds the run: rooftops keep coming, laid
+        // edge to edge (the transition zeroes the gaps), so the hero runs on through the swap.
+        spawner.OnlySpawnWhileGameInProgress = false;
         return spawner;
     }
 
@@ -163,34 +172,33 @@ public static class MainLevelBuilder
         Pool(scene, "Slash Pool", EffectTemplates.Slash(content), 3, assets.SlashPool);
     }
 
-    /// <summary>Arcs of five coins every five seconds of play, 2 to 3 units above the rooftop line, and a
-    /// speed bonus about every 25 seconds.</summary>
-    private static void CoinSpawners(Scene scene, GameContent content, RunAssets assets)
+    private static void CoinSpawners(Scene scene, GameContent content, RunAssets assets, RunTuning run)
     {
+        var c = run.coins;
         Pool(scene, "Coin Pool", EffectTemplates.Coin(content, assets), 12, assets.CoinPool);
         var coins = scene.CreateObject("Coin Spawner");
-        coins.Transform.Position = new Vector3(SpawnerX, GroundY, 0f);
+        coins.Transform.Position = new Vector3(run.spawnerX, run.groundY, 0f);
         var coinSpawner = coins.AddComponent<CoinSpawner>();
         coinSpawner.pool = assets.CoinPool;
         coinSpawner.spawnType = SpawnType.Burst;
         coinSpawner.useTime = true;
-        coinSpawner.distanceToSpawn = 5f;
-        coinSpawner.burstSize = 5;
-        coinSpawner.innerBurstDistance = 0.12f;
+        coinSpawner.distanceToSpawn = c.everySeconds;
+        coinSpawner.burstSize = c.burstSize;
+        coinSpawner.innerBurstDistance = c.burstSpacing;
         coinSpawner.randomizeOffset = true;
-        coinSpawner.minOffset = new Vector3(0f, 2.2f, 0f);
-        coinSpawner.maxOffset = new Vector3(0f, 3.2f, 0f);
+        coinSpawner.minOffset = new Vector3(0f, c.heightMin, 0f);
+        coinSpawner.maxOffset = new Vector3(0f, c.heightMax, 0f);
 
         Pool(scene, "Bonus Pool", EffectTemplates.SpeedBonus(content, assets), 2, assets.BonusPool);
         var bonus = scene.CreateObject("Bonus Spawner");
-        bonus.Transform.Position = new Vector3(SpawnerX, GroundY, 0f);
+        bonus.Transform.Position = new Vector3(run.spawnerX, run.groundY, 0f);
         var bonusSpawner = bonus.AddComponent<CoinSpawner>();
         bonusSpawner.pool = assets.BonusPool;
         bonusSpawner.spawnType = SpawnType.Burst;
         bonusSpawner.useTime = true;
-        bonusSpawner.distanceToSpawn = 25f;
+        bonusSpawner.distanceToSpawn = c.bonusEverySeconds;
         bonusSpawner.burstSize = 1;
-        bonusSpawner.offset = new Vector3(0f, 3f, 0f);
+        bonusSpawner.offset = new Vector3(0f, c.bonusHeight, 0f);
     }
 
     private static ObjectPool Pool(Scene scene, string name, SceneObject template, int size, ObjectPoolRuntimeSet slot)

@@ -5,6 +5,7 @@ using Glyphblade.Engine.Physics;
 using Glyphblade.Engine.Rendering;
 using Glyphblade.Engine.Runner;
 using Glyphblade.Game.Content;
+using Glyphblade.Game.Content.Art;
 using Glyphblade.Game.World;
 
 namespace Glyphblade.Game.Scenes.MainLevel;
@@ -20,25 +21,72 @@ internal static class PlatformTemplates
     /// view ends 8.4 units below it, so five rows always reach off screen.</summary>
     public const int Rows = 5;
 
-    public static SceneObject Build(GameContent content, string look, int width, RunAssets assets)
+    /// <summary>How far the rooftop's collider cuts its top corners: a seam the hero slides over.</summary>
+    public const float SeamBevel = 0.08f;
+
+    public static SceneObject Build(GameContent content, string look, int width, RunAssets assets, IReadOnlyList<string>? looks = null)
     {
         var platform = new SceneObject($"Platform {look} {width}") { Tag = "Ground", Layer = GameLayers.Ground };
-        var collider = platform.AddComponent<BoxCollider2D>();
-        collider.Size = new Vector2(width, Rows);
-        collider.Offset = new Vector2(0f, -Rows / 2f);
+        // A box with its top corners cut by a hair: rooftops laid edge to edge (a level transition lays
+        // them so) would otherwise leave a seam whose corner catches the hero's feet and drags him along.
+        var collider = platform.AddComponent<PolygonCollider2D>();
+        float half = width / 2f, bevel = SeamBevel;
+        collider.SetPoints([
+            new Vector2(-half + bevel, 0f), new Vector2(half - bevel, 0f), new Vector2(half, -bevel),
+            new Vector2(half, -Rows), new Vector2(-half, -Rows), new Vector2(-half, -bevel),
+        ]);
         collider.Friction = 0f;
         platform.AddComponent<PoolableObject>();
         var mover = platform.AddComponent<MovingObject>();
         mover.layerSpeedDatabase = assets.LayerSpeeds;
         mover.backgroundLayer = BackgroundLayer.Ground;
         platform.AddComponent<OutOfBoundsRecycle>();
-        AddTiles(platform, content, look, width);
+        var tiles = AddTiles(platform, content, look, width);
+        if (looks is { Count: > 0 })
+        {
+            // Each spawn takes a look of the level on screen.
+            var dresser = platform.AddComponent<PlatformLook>();
+            dresser.width = width;
+            dresser.tiles.AddRange(tiles);
+            foreach (var name in looks) dresser.looks.Add(Look(content, name));
+            AddPropSlots(platform, content, width);
+        }
         return platform;
     }
 
-    /// <summary>Lays the tiles: tile pivots are their top-left corners.</summary>
-    public static void AddTiles(SceneObject platform, GameContent content, string look, int width)
+    /// <summary>Two places for props on the roof, each with a flat shadow at its foot cast to the left,
+    /// away from the sunset; drawn over the tiles, under the hero and the enemies.</summary>
+    private static void AddPropSlots(SceneObject platform, GameContent content, int width)
     {
+        var props = platform.AddComponent<PlatformProps>();
+        props.width = width;
+        for (var i = 0; i < 2; i++)
+        {
+            var slot = Templates.Child(platform, "Prop", Vector3.Zero);
+            var renderer = Templates.Sprite(slot, content.Sprite(SpriteNames.Shadow), SortingLayers.Default, 3);
+            var shadow = Templates.Child(slot, "Shadow", new Vector3(-0.35f, 0.05f, 0f));
+            shadow.Transform.LocalScale = new Vector3(1.6f, 0.5f, 1f);
+            Templates.Sprite(shadow, content.Sprite(SpriteNames.Shadow), SortingLayers.Default, 2);
+            slot.SetActive(false);
+            props.slots.Add(renderer);
+        }
+    }
+
+    public static PlatformLook.Look Look(GameContent content, string look) => new()
+    {
+        name = look,
+        left = content.Sprite($"platform.{look}.left"),
+        middle = content.Sprite($"platform.{look}.middle"),
+        right = content.Sprite($"platform.{look}.right"),
+        fillLeft = content.Sprite($"platform.{look}.fillLeft"),
+        fill = content.Sprite($"platform.{look}.fill"),
+        fillRight = content.Sprite($"platform.{look}.fillRight"),
+    };
+
+    /// <summary>Lays the tiles: tile pivots are their top-left corners.</summary>
+    public static List<SpriteRenderer> AddTiles(SceneObject platform, GameContent content, string look, int width)
+    {
+        var tiles = new List<SpriteRenderer>(width * Rows);
         for (var row = 0; row < Rows; row++)
         {
             for (var column = 0; column < width; column++)
@@ -48,8 +96,9 @@ internal static class PlatformTemplates
                     ? $"platform.{look}.{(edge.Length == 0 ? "middle" : edge.ToLowerInvariant())}"
                     : $"platform.{look}.fill{edge}";
                 var tile = Templates.Child(platform, "Tile", new Vector3(column - width / 2f, -row, 0f));
-                Templates.Sprite(tile, content.Sprite(name), SortingLayers.Default, row == 0 ? 1 : 0);
+                tiles.Add(Templates.Sprite(tile, content.Sprite(name), SortingLayers.Default, row == 0 ? 1 : 0));
             }
         }
+        return tiles;
     }
 }

@@ -8,49 +8,35 @@ using Glyphblade.Game.World;
 
 namespace Glyphblade.Game.Scenes.MainLevel;
 
-/// <summary>The sunset city behind the run: a still sky, then skyline strips that scroll slower the
-/// farther they are, and the life markers in the corner.</summary>
+/// <summary>A themed backdrop for the screens outside the run (the run's levels are built by
+/// <see cref="LevelChainBuilder"/>), and the life markers in the corner of the run.</summary>
 internal static class SceneryBuilder
 {
     private const float ViewLeft = -15f;
     private const float ViewBottom = -8.4375f;
 
+    /// <summary>The theme's still sky and its two skyline strips, drifting slower the farther they are
+    /// (without a run they drift at their layer's own pace).</summary>
     public static void Build(Scene scene, GameContent content, RunAssets assets, string theme = "city")
     {
-        var sky = content.Sprite($"bg.{theme}.sky");
-        var skyObject = scene.CreateObject("Sky");
-        skyObject.Transform.Position = new Vector3(ViewLeft, ViewBottom, 0f);
-        var skyRenderer = skyObject.AddComponent<SpriteRenderer>();
-        skyRenderer.Sprite = sky;
-        skyRenderer.SortingLayer = SortingLayers.Background;
-        skyRenderer.SortingOrder = 0;
-
+        Strip(scene, content, assets, $"bg.{theme}.sky", null, ViewBottom, 0);
         Strip(scene, content, assets, $"bg.{theme}.far", BackgroundLayer.Background_1, ViewBottom + 2f, 1);
         Strip(scene, content, assets, $"bg.{theme}.near", BackgroundLayer.Background_0, ViewBottom - 3f, 2);
     }
 
-    private static void Strip(Scene scene, GameContent content, RunAssets assets, string spriteName, BackgroundLayer layer, float bottom, int order)
+    private static void Strip(Scene scene, GameContent content, RunAssets assets, string spriteName, BackgroundLayer? layer, float bottom, int order)
     {
-        var sprite = content.Sprite(spriteName);
-        var width = sprite.Width / sprite.PixelsPerUnit;
-        var root = scene.CreateObject(spriteName);
-        var backdrop = root.AddComponent<RepeatingBackdrop>();
-        backdrop.layerSpeedDatabase = assets.LayerSpeeds;
-        backdrop.backgroundLayer = layer;
-        backdrop.tileWidth = width;
-        backdrop.viewLeft = ViewLeft;
-        // Enough tiles to cover the 30-unit view plus one waiting off the right edge.
-        var count = (int)Math.Ceiling(30f / width) + 1;
-        for (var i = 0; i < count; i++)
-        {
-            var tile = scene.CreateObject("Tile", root.Transform);
-            tile.Transform.LocalPosition = new Vector3(ViewLeft + i * width, bottom, 0f);
-            var renderer = tile.AddComponent<SpriteRenderer>();
-            renderer.Sprite = sprite;
-            renderer.SortingLayer = SortingLayers.Background;
-            renderer.SortingOrder = order;
-            backdrop.tiles.Add(tile.Transform);
-        }
+        var strip = scene.CreateObject(spriteName);
+        strip.Transform.Position = new Vector3(ViewLeft, bottom, 0f);
+        var renderer = strip.AddComponent<SpriteRenderer>();
+        renderer.Sprite = content.Sprite(spriteName);
+        renderer.SortingLayer = SortingLayers.Background;
+        renderer.SortingOrder = order;
+        if (layer == null) return;
+        var parallax = strip.AddComponent<Parallax>();
+        parallax.BoundsBasedOn = Engine.Runner.PoolableObjectBounds.Renderer;
+        parallax.layerSpeedDatabase = assets.LayerSpeeds;
+        parallax.backgroundLayer = layer.Value;
     }
 
     /// <summary>One heart per possible life, left to right; each flips to its empty picture when its

@@ -39,7 +39,19 @@ public sealed class TransitionCard : Component
             phase.TryFormat(text[NumberPrefix.Length..], out var written, "00", System.Globalization.CultureInfo.InvariantCulture);
             numberLabel.SetText(text[..(NumberPrefix.Length + written)]);
         }
-        if (nameLabel != null) nameLabel.Text = resolveName?.Invoke(level.nameId) ?? level.displayName;
+        if (nameLabel != null) nameLabel.Text = NameOf(level);
+    }
+
+    // A level's name is looked up once: the language only changes in the menu, which reloads the run.
+    private readonly Dictionary<string, string> _names = new(StringComparer.Ordinal);
+
+    /// <summary>The level's name in the player's language, else its own.</summary>
+    public string NameOf(TransitionController.LevelClass level)
+    {
+        if (_names.TryGetValue(level.nameId, out var name)) return name;
+        name = resolveName?.Invoke(level.nameId) ?? level.displayName;
+        _names[level.nameId] = name;
+        return name;
     }
 
     /// <summary>Starts the fade.</summary>

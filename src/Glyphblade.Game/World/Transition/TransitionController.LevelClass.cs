@@ -25,5 +25,11 @@ public partial class TransitionController
 
         /// <summary>The level's name as shown when no text table has it.</summary>
         public string displayName = "";
+
+        /// <summary>Rooftop looks (see <see cref="PlatformLook"/>) of the platforms spawned while the level is shown.</summary>
+        public List<string> platformLooks = new();
+
+        /// <summary>Props (see <see cref="PlatformProps"/>) that may stand on the rooftops spawned while the level is shown.</summary>
+        public List<Engine.Rendering.Sprite> props = new();
     }
 }

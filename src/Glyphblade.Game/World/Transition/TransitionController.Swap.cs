@@ -1,5 +1,7 @@
 using System.Numerics;
 using Glyphblade.Engine.Physics;
+using Glyphblade.Engine.Runner;
+using Glyphblade.Game.Audio;
 using Glyphblade.Game.Run;
 
 namespace Glyphblade.Game.World;
@@ -11,6 +13,9 @@ public partial class TransitionController
 
     /// <summary>What the level counter shows before the phase number.</summary>
     public const string LevelCounterPrefix = "Level: ";
+
+    /// <summary>Real seconds of the cross-fade into a level's own song.</summary>
+    public const float SongFadeSeconds = 2.5f;
 
     private readonly List<MovingObjectDown> _movers = new();
     private readonly List<Collider2D> _splatterHits = new();
@@ -118,9 +123,13 @@ public partial class TransitionController
     private void ResumePlay()
     {
         WriteLevelCounter();
-        if (music != null && _incoming.hasCustomSong) music.ChangeMusic(_incoming.songName, 2.5f);
+        // The game's one music owner cross-fades; a scene without it (tests, tools) keeps its silence.
+        if (_incoming.hasCustomSong && AudioManager.TryGet(Engine, out var audio)) audio.ChangeMusic(_incoming.songName, SongFadeSeconds);
         if (GameManager.TryGetInstance(Engine, out var game)) game.SetStatus(GameStatus.GameInProgress);
-        transition?.GetComponent<TransitionCard>()?.Release();
+        var card = transition?.GetComponent<TransitionCard>();
+        // The HUD's title names the place the hero is in now.
+        if (card != null && HudService.TryGetInstance(Engine, out var hud)) hud.SetLevelName(card.NameOf(_incoming));
+        card?.Release();
     }
 
     /// <summary>Stage 5: the card goes; the routine ends.</summary>

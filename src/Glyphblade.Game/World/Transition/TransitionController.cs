@@ -84,9 +84,6 @@ public partial class TransitionController : SceneSingleton<TransitionController>
     /// <summary>Gives the current skin, which can pin a chain.</summary>
     public SkinDatabase? skinDatabase;
 
-    /// <summary>Changes the music for a level with its own song; none in a scene without music.</summary>
-    public LevelMusicPlayer? music;
-
     /// <summary>Splatters carry this tag; the level swap hides those near the controller.</summary>
     public string splatterTag = "Splatter";
 
