@@ -110,11 +110,14 @@ public class TransitionControllerTests
     [InlineData(true, 0, new[] { 0, 1 })]
     public void SkinThatPinsAChain_PlaysThatChainFromItsFirstLevel_OthersTheFirstChain(bool pins, int index, int[] shownLevels)
     {
-        var f = TransitionFixture.Start(configure: c => PinnableSecondChain(c, pins, index));
+        var f = TransitionFixture.Start(configure: c => PinnableSecondChain(c, pins, index), withHud: true);
+        // The HUD names the first level of the chain from the start, not the run's scene.
         Assert.Equal(new[] { shownLevels[0] }, Enumerable.Range(0, 3).Where(i => f.Levels[i].ActiveSelf));
+        Assert.Equal($"Level {shownLevels[0]}", f.Run.Hud!.LevelNameLabel!.Text);
         f.StepToTransition();
         f.StepThroughTransition();
         Assert.Equal(new[] { shownLevels[1] }, Enumerable.Range(0, 3).Where(i => f.Levels[i].ActiveSelf));
+        Assert.Equal($"Level {shownLevels[1]}", f.Run.Hud.LevelNameLabel.Text);
     }
 
     [Fact]
