@@ -66,7 +66,7 @@ public class LevelChainRunTests
         Assert.Contains("prop prop.harbour.crate", pieces);
         // Lanterns hang on their wire in the lit harbour only; the spawner sleeps in the other levels.
         Assert.Equal(["Level city lit:False", "Level forest lit:False", "Level harbour lit:True"], pieces.Where(p => p.Contains(" lit:")).Order());
-        Assert.Contains("Level harbour:lantern at 7", pieces);
+        Assert.Contains("Level harbour:lantern at 5", pieces);
         Assert.Contains("prop prop.forest.lantern", pieces);
         // Enemies spawned after a wrap wear the look that wrap drew.
         var skins = new List<Glyphblade.Game.Combat.SetEnemySkin>();

@@ -18,9 +18,9 @@ namespace Glyphblade.Game.Scenes.MainLevel;
 /// </summary>
 internal static class LightsBuilder
 {
-    /// <summary>Where the wire runs: high enough to leave the hero's jumps clear (rooftops are near
-    /// y = -4 and a jump tops out about 4 units higher).</summary>
-    public const float WireY = 6.6f;
+    /// <summary>Where the wire runs: among the cranes, below the HUD's top row, and high enough to leave
+    /// the hero's jumps clear (rooftops are near y = -4 and a jump tops out about 4 units higher).</summary>
+    public const float WireY = 5f;
 
     public static DistanceSpawner Build(Scene scene, GameContent content, RunAssets assets, RunTuning run)
     {
@@ -45,6 +45,8 @@ internal static class LightsBuilder
     private static SceneObject Lantern(GameContent content, RunAssets assets)
     {
         var lantern = new SceneObject("Lantern");
+        // Drawn twice size, so a lantern reads as one from the far side of the quay.
+        lantern.Transform.LocalScale = new Vector3(2f, 2f, 1f);
         Templates.Animated(lantern, content, "setpiece.light", SortingLayers.Default, 2);
         lantern.AddComponent<PoolableObject>().BoundsBasedOn = PoolableObjectBounds.Renderer;
         var sway = lantern.AddComponent<AlbatrossNPC>();
