@@ -13,6 +13,13 @@ public sealed partial class DesktopHost
 
     private bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
 
+    /// <summary>Full screen on or off, as the F11 key would switch it. Call on the game's thread (a menu
+    /// button does, during the frame); nothing happens while no window is open.</summary>
+    public void SetFullscreen(bool on)
+    {
+        if (Raylib.IsWindowReady() && IsFullscreen != on) ToggleFullscreen();
+    }
+
     /// <summary>Draws one frame: the world scaled into the window's viewport, UI on top, an optional
     /// screenshot, then presents. Returns the clock reading just before presenting.</summary>
     private double DrawFrame(Painters painters, ScreenLayout layout, bool screenshot, Stopwatch? clock = null)

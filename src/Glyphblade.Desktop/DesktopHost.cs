@@ -59,11 +59,12 @@ public sealed partial class DesktopHost
             var input = new DesktopInput(_engine);
             audio = new DesktopAudio(_engine, _options.Muted);
             ui = new UiPainter();
-            RunLoop(new Painters(painter, ui, textures), input, audio);
+            var painters = new Painters(painter, ui, textures);
+            RunLoop(painters, input, audio);
             if (_options.ScreenshotPath != null && _commandLineScreenshot == null)
             {
                 // The loop ended in a way nobody could foresee (window closed): show the last state once more.
-                DrawFrame(new Painters(painter, ui, textures), DisplaySettings.LayoutFor(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), true);
+                DrawFrame(painters, DisplaySettings.LayoutFor(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), true);
             }
         }
         finally

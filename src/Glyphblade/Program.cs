@@ -8,6 +8,7 @@ using Glyphblade.Game.Autoplay;
 using Glyphblade.Game.Content;
 using Glyphblade.Game.Content.Art;
 using Glyphblade.Game.Core;
+using Glyphblade.Game.UI;
 
 var parsed = CommandLine.Parse(args);
 if (!parsed.IsSuccess)
@@ -68,9 +69,10 @@ using (data)
     engine.Scenes.LoadScene(start);
 
     if (options.Headless) return HeadlessRunner.Run(engine, options);
-    var windowExit = new DesktopHost(engine, new DesktopHostOptions
+    var host = new DesktopHost(engine, new DesktopHostOptions
         {
-            Fullscreen = options.Fullscreen,
+            // The menu's full-screen choice is remembered; --fullscreen forces it for this launch.
+            Fullscreen = options.Fullscreen || FullScreenSetting.IsRemembered(data.Preferences),
             Icon = GameIcon.Build(GameContent.For(engine).Art, GameIcon.WindowSize),
             Width = options.WindowWidth ?? DisplaySettings.DefaultWindowWidth,
             Height = options.WindowHeight ?? DisplaySettings.DefaultWindowHeight,
@@ -80,7 +82,9 @@ using (data)
             MaxSeconds = options.Seconds,
             ScreenshotPath = options.ScreenshotPath,
             ScreenshotFolder = data.Path,
-        }).Run();
+        });
+    FullScreenSetting.For(engine).Host = new WindowFullScreen(host);
+    var windowExit = host.Run();
     // The same summary as a headless run's: with --fixed-clock, two windowed runs of one seed must match.
     if (RunStatistics.Exists(engine)) Console.WriteLine(RunStatistics.For(engine).Summary(engine));
     return windowExit;

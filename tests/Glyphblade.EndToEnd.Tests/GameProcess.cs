@@ -24,12 +24,15 @@ public static class GameProcess
 
     /// <summary>
     /// Runs the game in the window from <paramref name="workingDirectory"/> and, once its window is up,
-    /// presses <paramref name="key"/> (an xdotool key name) three times a little apart: a window without
+    /// presses <paramref name="key"/> (an xdotool key name) five times half a second apart: a window without
     /// a window manager may miss a key sent while it is still starting.
     /// </summary>
     public static Outcome RunPressing(string key, string workingDirectory, params string[] args) =>
+        // Held for a tenth of a second, as a finger does: "xdotool key" lets go after a few
+        // milliseconds, and on a loaded machine press and release then land in the same frame, where
+        // the window never sees the key down.
         Run(true, null, workingDirectory,
-            $"for i in 1 2 3; do xdotool windowfocus --sync $window key {key}; sleep 0.3; done", args);
+            $"for i in 1 2 3 4 5; do xdotool windowfocus --sync $window keydown {key}; sleep 0.1; xdotool keyup {key}; sleep 0.4; done", args);
 
     /// <summary>Runs the game in the window and, once its window is up, the shell command
     /// <paramref name="command"/> with the window's id in <c>$window</c>; what it prints joins the output.</summary>

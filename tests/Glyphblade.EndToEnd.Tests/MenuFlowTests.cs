@@ -61,17 +61,64 @@ public class MenuFlowTests
         Assert.DoesNotContain("error", log);
     }
 
+    [ScriptedWindowFact]
+    public void SettingsChosenInTheMenu_AreThereAfterQuitAndRelaunch()
+    {
+        using var temp = new TempFolder();
+        var data = temp.File("data");
+        var script = temp.File("settings.sh");
+        // Music and sound off, Español, full screen, then Quit, whose place on the screen grows with the
+        // window (the menu scales with it); then a second launch, which must open full screen.
+        File.WriteAllText(script, string.Join('\n',
+        [
+            "set -e",
+            .. Helpers,
+            $"dotnet '{GameProcess.GameDll}' --data-dir '{data}' --mute --scene MainMenu --seconds 20 &",
+            "GAME=$!",
+            "WID=$(xdotool search --sync --onlyvisible --name Glyphblade | head -1)",
+            "sleep 2; key Escape; sleep 0.5",
+            $"click {MuteMusic}; sleep 0.3; click {MuteSound}; sleep 0.3; click {Spanish}; sleep 0.3",
+            $"click {FullScreen}; sleep 1.5",
+            "xdotool mousemove --sync 1 1; sleep 0.2; xdotool mousemove 907 587; sleep 0.1; xdotool mousedown 1; sleep 0.1; xdotool mouseup 1",
+            "wait $GAME",
+            $"dotnet '{GameProcess.GameDll}' --data-dir '{data}' --mute --scene MainMenu --seconds 3 --screenshot '{temp.File("again.png")}'",
+        ]));
+
+        var clock = Stopwatch.StartNew();
+        var run = RunUnderXvfb(script);
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
+        // Quit ended the first launch well before its 20 seconds were up.
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(22), $"Quit did not end the game\n{run.Output}");
+        using var prefs = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "prefs.json")));
+        var ints = prefs.RootElement.GetProperty("ints");
+        Assert.Equal((1, 1, 1, 1), (ints.GetProperty("MuteMusic").GetInt32(), ints.GetProperty("MuteSFX").GetInt32(),
+            ints.GetProperty("Language").GetInt32(), ints.GetProperty("FullScreen").GetInt32()));
+        var again = PngImage.Read(temp.File("again.png"));
+        Assert.Equal((1280, 720), (again.Width, again.Height));
+    }
+
+    // The settings row and the full-screen toggle at 960×540.
+    private const string MuteMusic = "210 516";
+    private const string MuteSound = "390 516";
+    private const string FullScreen = "680 384";
+
+    private static readonly string[] Helpers =
+    [
+        // Presses held long enough to be seen by the game's frame loop, as a player's would be: a key
+        // pressed and let go between two frames is not seen at all.
+        "key() { xdotool keydown $1; sleep 0.1; xdotool keyup $1; }",
+        "shoot() { key F12; }",
+        "click() { xdotool mousemove --window $WID $1 $2; sleep 0.1; xdotool mousedown 1; sleep 0.1; xdotool mouseup 1; }",
+    ];
+
     private static string Script(string data) => string.Join('\n',
     [
         "set -e",
         $"dotnet '{GameProcess.GameDll}' --data-dir '{data}' --mute --seconds 23 &",
         "GAME=$!",
         "WID=$(xdotool search --sync --onlyvisible --name Glyphblade | head -1)",
-        // Presses held long enough to be seen by the game's frame loop, as a player's would be: a key
-        // pressed and let go between two frames is not seen at all.
-        "key() { xdotool keydown $1; sleep 0.1; xdotool keyup $1; }",
-        "shoot() { key F12; }",
-        "click() { xdotool mousemove --window $WID $1 $2; sleep 0.1; xdotool mousedown 1; sleep 0.1; xdotool mouseup 1; }",
+        .. Helpers,
         .. Steps,
         "wait $GAME",
     ]);

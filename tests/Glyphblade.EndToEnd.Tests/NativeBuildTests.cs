@@ -7,8 +7,10 @@ namespace Glyphblade.EndToEnd.Tests;
 /// <summary>
 /// The native (ahead-of-time compiled) build: it must compile without a trimming or AOT warning, since
 /// each one marks reflection that may fail only in that build, and it must play the very run the
-/// managed build plays from the same seed.
+/// managed build plays from the same seed. In the window collection with the release test: both publish
+/// the same projects in Release, and two publishes side by side overwrite each other's build output.
 /// </summary>
+[Collection(WindowCollection.Name)]
 public partial class NativeBuildTests
 {
     [Fact]

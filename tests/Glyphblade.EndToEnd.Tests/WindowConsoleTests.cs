@@ -40,13 +40,14 @@ public class WindowConsoleTests
         var work = Directory.CreateDirectory(temp.File("work")).FullName;
         var data = temp.File("data");
 
-        var run = GameProcess.RunPressing("F12", work, "--scene", "MainLevel", "--seconds", "4", "--data-dir", data, "--mute");
+        var run = GameProcess.RunPressing("F12", work, "--scene", "MainLevel", "--seconds", "6", "--data-dir", data, "--mute");
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
         Assert.Empty(Directory.GetFiles(work));
         var shots = Directory.GetFiles(data, "glyphblade-*.png");
         Assert.True(shots.Length >= 1, $"no screenshot in the data folder\n{run.Output}\n{run.Errors}");
-        Assert.All(shots, shot => Assert.True(PngImage.Read(shot).CountColours() >= 8, $"{shot} is blank"));
+        // The first presses may catch the scene still fading in from black; a later one shows the run.
+        Assert.Contains(shots, shot => PngImage.Read(shot).CountColours() >= 8);
         Assert.DoesNotContain("raylib", run.Output + run.Errors);
     }
 

@@ -1,3 +1,6 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+
 namespace Glyphblade.EndToEnd.Tests;
 
 /// <summary>The real window under a virtual X server. One class, so the servers start one at a time.</summary>
@@ -47,5 +50,22 @@ public class WindowTests
         Assert.Contains("WM_NAME(STRING) = \"Glyphblade\"", run.Output);
         // The icon property starts with its width and height.
         Assert.Contains("_NET_WM_ICON(CARDINAL) = \tIcon (64 x 64):", run.Output);
+    }
+
+    [WindowFact]
+    public void WindowAndFps_SetTheSizeAndCapTheFrameRate()
+    {
+        using var temp = new TempFolder();
+        var shot = temp.File("x.png");
+
+        var run = GameProcess.Run(window: true, "--window", "640x360", "--fps", "20", "--vsync", "off", "--frames", "30",
+            "--scene", "MainLevel", "--screenshot", shot, "--data-dir", temp.File("data"), "--mute");
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
+        var image = PngImage.Read(shot);
+        Assert.Equal((640, 360), (image.Width, image.Height));
+        // A busy machine only ever slows frames down, so a cap is seen as an upper bound.
+        var fps = double.Parse(Regex.Match(run.Output, @"average ([0-9.]+) FPS").Groups[1].Value, CultureInfo.InvariantCulture);
+        Assert.InRange(fps, 1, 22);
     }
 }

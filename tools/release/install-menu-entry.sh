@@ -13,8 +13,10 @@ if [ "${1:-}" = "--remove" ]; then
 fi
 mkdir -p "$apps" "$icons"
 cp "$here/glyphblade.png" "$icons/glyphblade.png"
-# The entry must name the executable by its full path; quotes keep a folder with spaces working.
-sed -e "s|^Exec=.*|Exec=\"$here/Glyphblade\"|" -e "s|^Icon=.*|Icon=$icons/glyphblade.png|" \
+# The entry must name the executable by its full path; quotes keep a folder with spaces working, and
+# the escaping keeps a folder name with '&' or '|' from upsetting sed.
+escape() { printf '%s' "$1" | sed -e 's/[\\&|]/\\&/g'; }
+sed -e "s|^Exec=.*|Exec=\"$(escape "$here")/Glyphblade\"|" -e "s|^Icon=.*|Icon=$(escape "$icons")/glyphblade.png|" \
   "$here/glyphblade.desktop" > "$entry"
 chmod +x "$entry"
 command -v update-desktop-database >/dev/null 2>&1 && update-desktop-database "$apps" >/dev/null 2>&1 || true

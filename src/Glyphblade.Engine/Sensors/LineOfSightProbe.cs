@@ -30,7 +30,7 @@ public sealed class LineOfSightProbe : SensorProbe
     public float RaySpacing = 0.25f;
 
     private float _sweepRadius;
-    private List<RaycastHit2D> _rayHits = new();
+    private List<RaycastHit2D> _rayHits = new(4);
 
     /// <summary>Half-width of the band swept by the probe, world units; 0 (default) casts one ray.
     /// Negative and non-finite values count as 0. Takes effect at the next test.</summary>
@@ -83,7 +83,7 @@ public sealed class LineOfSightProbe : SensorProbe
     protected internal override void OnCloned()
     {
         base.OnCloned();
-        _rayHits = new List<RaycastHit2D>();
+        _rayHits = new List<RaycastHit2D>(4);
     }
 
     private int RayCount()

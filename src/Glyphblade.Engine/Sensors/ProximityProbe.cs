@@ -14,7 +14,7 @@ public sealed class ProximityProbe : SensorProbe
     /// probe's position.</summary>
     public float Radius = 1f;
 
-    private List<Collider2D> _overlaps = new();
+    private List<Collider2D> _overlaps = new(4);
 
     protected override void Collect(PhysicsWorld2D world)
     {
@@ -31,6 +31,6 @@ public sealed class ProximityProbe : SensorProbe
     protected internal override void OnCloned()
     {
         base.OnCloned();
-        _overlaps = new List<Collider2D>();
+        _overlaps = new List<Collider2D>(4);
     }
 }

@@ -30,12 +30,15 @@ public abstract class SensorProbe : Component
     /// <summary>When true (default), colliders on the probe's own object and its children are not detected.</summary>
     public bool IgnoreOwnObjects = true;
 
-    private List<SceneObject> _detections = new();
-    private List<float> _distances = new();
-    private List<RaycastHit2D> _hits = new();
-    private List<SceneObject> _previous = new();
-    private List<SceneObject> _lost = new();
-    private List<SceneObject> _found = new();
+    // Room for a few objects from the start, so a copy's first sighting (a pooled enemy's, mid-fight)
+    // does not grow its lists.
+    private const int FewObjects = 4;
+    private List<SceneObject> _detections = new(FewObjects);
+    private List<float> _distances = new(FewObjects);
+    private List<RaycastHit2D> _hits = new(FewObjects);
+    private List<SceneObject> _previous = new(FewObjects);
+    private List<SceneObject> _lost = new(FewObjects);
+    private List<SceneObject> _found = new(FewObjects);
     private bool _raising;
 
     /// <summary>Raised once when an object starts being detected.</summary>
@@ -118,12 +121,12 @@ public abstract class SensorProbe : Component
 
     protected internal override void OnCloned()
     {
-        _detections = new List<SceneObject>();
-        _distances = new List<float>();
-        _hits = new List<RaycastHit2D>();
-        _previous = new List<SceneObject>();
-        _lost = new List<SceneObject>();
-        _found = new List<SceneObject>();
+        _detections = new List<SceneObject>(FewObjects);
+        _distances = new List<float>(FewObjects);
+        _hits = new List<RaycastHit2D>(FewObjects);
+        _previous = new List<SceneObject>(FewObjects);
+        _lost = new List<SceneObject>(FewObjects);
+        _found = new List<SceneObject>(FewObjects);
         _raising = false;
     }
 

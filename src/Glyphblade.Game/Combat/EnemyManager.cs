@@ -117,10 +117,11 @@ public sealed class EnemyManager : Component
     }
 
     /// <summary>Repairs a slow time scale left behind: with no enemy active and no renewal running, a time
-    /// scale below 1 goes back to 1 (physics step 0.02) and the after-images go off.</summary>
+    /// scale below 1 goes back to 1 (physics step 0.02) and the after-images go off. A stopped world is
+    /// a pause, not a leftover: the step that still runs off the pause frame's backlog leaves it alone.</summary>
     protected override void OnPhysicsStep()
     {
-        if (isEnemyActive() || timeManager.renewingTime || Time.TimeScale >= 1f) return;
+        if (isEnemyActive() || timeManager.renewingTime || Time.TimeScale >= 1f || Time.TimeScale <= 0f) return;
         GameDiagnostics.For(Engine).Verbose(TimeCorrectionLog);
         TimeScaling.Set(Time, 1f);
         if (timeManager.cloneController is { IsDestroyed: false } clones) clones.Active = false;

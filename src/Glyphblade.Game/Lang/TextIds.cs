@@ -51,9 +51,24 @@ public static class TextIds
     public const string SkinsHint = "store_skins_hint";
     public const string Free = "store_free";
 
+    /// <summary>Prefix of the ids of skin names: "skin_" + the skin's id ("skin_Crimson").</summary>
+    public const string SkinPrefix = "skin_";
+
+    public const string SkinMain = "skin_Main";
+    public const string SkinCrimson = "skin_Crimson";
+    public const string SkinJade = "skin_Jade";
+    public const string SkinFrost = "skin_Frost";
+    public const string SkinShadow = "skin_Shadow";
+    public const string SkinRainbow = "skin_Rainbow";
+
+    /// <summary>The id of a skin's shown name.</summary>
+    public static string Skin(string skinId) => SkinPrefix + skinId;
+
     // Score screen.
     public const string LevelLabel = "label_level";
     public const string BonusCoins = "label_bonuscoins";
+    public const string WatchReward = "button_watch_reward";
+    public const string RewardPaid = "label_reward_paid";
 
     // Advertising cards.
     public const string AdClose = "ad_close";

@@ -46,6 +46,9 @@ public static class PreferenceKeys
     /// <summary>int 0 or 1, default 0.</summary>
     public const string MuteSfx = "MuteSFX";
 
+    /// <summary>int 0 or 1, default 0: the game opens full screen.</summary>
+    public const string FullScreen = "FullScreen";
+
     /// <summary>float, default 0: the runner kit's single high score.</summary>
     public const string HighScore = "highscore";
 
@@ -53,7 +56,7 @@ public static class PreferenceKeys
     public static IReadOnlyList<string> Fixed { get; } =
     [
         Coins, CurrentSkin, Score, TopScore, TopLevel, FirstTime, OneTimeReward, LastDateTime, GameOvers,
-        Language, MuteMusic, MuteSfx, HighScore,
+        Language, MuteMusic, MuteSfx, FullScreen, HighScore,
         nameof(UpgradesStore.UpgradeType.CoinKill), nameof(UpgradesStore.UpgradeType.ExtraLife),
         nameof(UpgradesStore.UpgradeType.SlowMo), nameof(UpgradesStore.UpgradeType.Speed),
     ];

@@ -52,6 +52,7 @@ public partial class GameManager
             SetTimeScale(0f);
             _statusBeforePause = Status;
             SetStatus(GameStatus.Paused);
+            HideCountdown();
             GameEventBus.For(Engine).Raise("PauseOn");
         }
         else
@@ -69,7 +70,25 @@ public partial class GameManager
         timeManager.mySequence?.Play();
         SetStatus(_statusBeforePause);
         paused = false;
+        ShowHiddenCountdown();
         GameEventBus.For(Engine).Raise("PauseOff");
+    }
+
+    // A start countdown held by a pause would show its number through the pause screen's title; it
+    // steps aside until the run resumes.
+    private void HideCountdown()
+    {
+        if (!HudService.TryGetInstance(Engine, out var hud) || !hud.HasCountdownLabel) return;
+        if (!hud.CountdownLabel!.SceneObject.ActiveSelf) return;
+        hud.SetCountdownActive(false);
+        _countdownHidden = true;
+    }
+
+    private void ShowHiddenCountdown()
+    {
+        if (!_countdownHidden) return;
+        _countdownHidden = false;
+        if (HudService.TryGetInstance(Engine, out var hud)) hud.SetCountdownActive(true);
     }
 
     /// <summary>Raises "Save" so the framework stores its own data.</summary>

@@ -6,8 +6,8 @@ namespace Glyphblade.EndToEnd.Tests.Saves;
 /// <summary>
 /// Kills the real game with SIGKILL while its store bot earns coins and buys skins and upgrades, at a
 /// different moment each round, and checks that the save the next start reads is whole and holds one of
-/// the states the game had reached, never a mix of a balance and goods, and never less than the last
-/// purchase it reported; then kills runs that collect coins, which must keep every purchase.
+/// the states the game had reached (or the one its next action made before it could report it), never
+/// a mix of a balance and goods, and never less than the last purchase it reported; then kills runs that collect coins, which must keep every purchase.
 /// </summary>
 public class SaveSurvivesKillTests
 {
@@ -16,40 +16,67 @@ public class SaveSurvivesKillTests
         public override string ToString() => $"coins={Coins} owned={Owned}";
     }
 
+    /// <summary>Independent save folders killed side by side: 200 kills in all, in about the time a
+    /// single folder takes for a quarter of them. A process costs about a third of a second to start, so
+    /// one folder alone could not reach that count in the time the test suite allows.</summary>
+    private const int Lanes = 4;
+
+    private const int StoreRoundsPerLane = 38;
+    private const int RunRoundsPerLane = 12;
+
     [Fact]
     public void KilledRightAfterPurchasesAndAwards_TheSaveHoldsACommittedState()
     {
+        var lanes = Enumerable.Range(0, Lanes)
+            .Select(lane => Task.Factory.StartNew(() => KillOneFolder(seed: 12 + lane), TaskCreationOptions.LongRunning))
+            .ToArray();
+        try
+        {
+            Task.WaitAll(lanes);
+        }
+        catch (AggregateException failed)
+        {
+            // The first lane's own failure, with its round and states, rather than the wrapper.
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(failed.Flatten().InnerExceptions[0]).Throw();
+        }
+    }
+
+    private static void KillOneFolder(int seed)
+    {
         using var folder = new TempFolder();
-        var random = new Random(12);
-        State? previous = null;
+        var random = new Random(seed);
+        // Before its first write the game stands where a first launch starts: no coins, nothing owned.
+        // A kill that early may leave no file at all, or one written only with the first launch's keys.
+        var previous = new State(0, "");
         var lastPurchase = "";
-        for (var round = 0; round < 16; round++)
+        for (var round = 0; round < StoreRoundsPerLane; round++)
         {
             var scene = round % 2 == 0 ? "SkinStore" : "UpgradeStore";
             var (states, purchase) = RunAndKill(folder.Path, scene, killAfterLines: random.Next(1, 30));
             if (purchase.Length > 0) lastPurchase = purchase;
 
             Assert.Empty(Directory.GetFiles(folder.Path, "prefs.json.corrupt*"));
-            var saved = ReadSave(folder.File("prefs.json"));
-            var allowed = new HashSet<State>(states);
-            if (previous != null) allowed.Add(previous);
-            Assert.True(allowed.Contains(saved), $"round {round} ({scene}): the save holds {saved}, which the game never reached; it reported:\n"
+            var saved = round == 0 && !File.Exists(folder.File("prefs.json")) ? previous : ReadSave(folder.File("prefs.json"));
+            var allowed = new HashSet<State>(states) { previous };
+            allowed.UnionWith(NextStates(states[^1]));
+            Assert.True(allowed.Contains(saved), $"seed {seed}, round {round} ({scene}): the save holds {saved}, which the game never reached; it reported:\n"
                 + string.Join("\n", states.TakeLast(5)));
             foreach (var item in lastPurchase.Split(',', StringSplitOptions.RemoveEmptyEntries))
                 Assert.Contains(item, saved.Owned.Split(','));
             previous = saved;
         }
-        Assert.Contains("Rainbow", previous!.Owned);
+        Assert.Contains("Rainbow", previous.Owned);
 
         // Runs collect coins on their own writes: killed at any moment, the save stays whole, keeps every
-        // purchase and never loses coins it had before the run.
-        for (var round = 0; round < 6; round++)
+        // purchase and never loses coins it had before the run. A headless run plays thousands of frames a
+        // second, so even the shortest of these waits is well into a run.
+        for (var round = 0; round < RunRoundsPerLane; round++)
         {
-            KillRunAfter(folder.Path, TimeSpan.FromMilliseconds(random.Next(1500, 6000)));
+            KillRunAfter(folder.Path, TimeSpan.FromMilliseconds(random.Next(500, 1500)));
             Assert.Empty(Directory.GetFiles(folder.Path, "prefs.json.corrupt*"));
             var saved = ReadSave(folder.File("prefs.json"));
             Assert.Equal(previous.Owned, saved.Owned);
-            Assert.True(saved.Coins >= previous.Coins, $"run {round}: {saved} after {previous}");
+            Assert.True(saved.Coins >= previous.Coins, $"seed {seed}, run {round}: {saved} after {previous}");
             previous = saved;
         }
     }
@@ -106,6 +133,20 @@ public class SaveSurvivesKillTests
         Assert.True(states.Count > 0, "the store bot reported nothing: " + errors.Result);
         Assert.DoesNotContain("corrupt", errors.Result, StringComparison.OrdinalIgnoreCase);
         return (states, lastPurchase);
+    }
+
+    /// <summary>What one more action of the bot makes of <paramref name="state"/>: a kill can land after
+    /// a purchase or award is written and before the bot reports it. One award, or one thing not owned
+    /// bought at exactly its price; anything else would be a mix of two states.</summary>
+    private static IEnumerable<State> NextStates(State state)
+    {
+        yield return state with { Coins = state.Coins + Glyphblade.Game.Autoplay.StoreShopper.Award };
+        var owned = state.Owned.Split(',', StringSplitOptions.RemoveEmptyEntries);
+        var goods = Glyphblade.Game.Meta.SkinCatalogue.Entries.Where(s => !s.alwaysAvailable).Select(s => (Name: s.id, s.price))
+            .Concat(Glyphblade.Game.Meta.UpgradeCatalogue.Entries.Select(u => (Name: u.upgradeType.ToString(), u.price)));
+        foreach (var (name, price) in goods)
+            if (!owned.Contains(name) && price <= state.Coins)
+                yield return new State(state.Coins - price, Sorted(state.Owned + "," + name));
     }
 
     private static State Parse(string line)

@@ -11,7 +11,7 @@ public class LanguageTableTests
         var table = LanguageTable.Shipped;
         Assert.Empty(table.MissingTexts());
         var ids = typeof(TextIds).GetFields(BindingFlags.Public | BindingFlags.Static)
-            .Where(f => f.IsLiteral && f.Name != nameof(TextIds.LevelPrefix))
+            .Where(f => f.IsLiteral && !f.Name.EndsWith("Prefix", StringComparison.Ordinal))
             .Select(f => (string)f.GetRawConstantValue()!)
             .ToList();
         Assert.NotEmpty(ids);

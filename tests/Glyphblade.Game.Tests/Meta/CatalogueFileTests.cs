@@ -66,13 +66,14 @@ public class AdSettingsFileTests
 
     [Theory]
     [InlineData("\"rewardedSeconds\": 5", "\"rewardedSeconds\": 0", "field rewardedSeconds: missing or not above 0")]
+    [InlineData("\"rewardedCoins\": 50", "\"rewardedCoins\": 0", "field rewardedCoins: missing or not between 1 and 50000")]
     [InlineData("\"iosGameId\": \"1000002\",", "", "field iosGameId: missing or empty")]
     [InlineData("\"gameOverLimit\": 3", "\"gameOverLimit\": \"three\"", "line 1")]
     public void BadSettings_NameTheField(string from, string to, string expected)
     {
         const string good = "{ \"androidGameId\": \"1000001\", \"iosGameId\": \"1000002\", \"interstitialPlacement\": \"video\", "
             + "\"rewardedAndroid\": \"Rewarded_Android\", \"rewardedIos\": \"Rewarded_iOS\", \"gameOverLimit\": 3, \"testMode\": true, "
-            + "\"interstitialCloseSeconds\": 3, \"rewardedSeconds\": 5 }";
+            + "\"interstitialCloseSeconds\": 3, \"rewardedSeconds\": 5, \"rewardedCoins\": 50 }";
 
         var error = Assert.Throws<CatalogueException>(() => Glyphblade.Game.Meta.Ads.AdSettings.Parse(good.Replace(from, to)));
 

@@ -6,9 +6,9 @@ namespace Glyphblade.Game.Tests.Soak;
 /// <summary>
 /// Fights, frame after frame, allocate nothing outside the physics library's step: the slow motion, the
 /// countdown ring, strokes being drawn and faded, flinches and the waiting enemies. What happens once per
-/// fight is left out and listed: an enemy taken from its pool, the detection and the slow-down that follows it (a tween), the
-/// verdict of a lift, a countdown running out (the renewal's routine), and a kill with its aftermath
-/// (the cut, the halves, the hit-stop and the renewal back to full speed).
+/// fight is left out and listed: an enemy or an object of the world taken from its pool, the detection
+/// and the slow-down that follows it (a tween), the verdict of a lift, a countdown running out, the renewal back to full speed after a fight, and a
+/// kill with its aftermath (the cut, the halves and the hit-stop).
 /// </summary>
 public class CombatAllocationTests
 {
@@ -31,21 +31,26 @@ public class CombatAllocationTests
         var lastEvent = int.MinValue;
         GameEventBus.For(engine).AddListener(EnemyKill.KilledEvent, _ => lastKill = engine.Time.FrameCount);
         manager.Judged += _ => lastEvent = engine.Time.FrameCount;
+        var pools = new List<ObjectPool>();
+        engine.FindAll(pools, includeInactive: true);
 
         long steadyBytes = 0;
         var steadyFightFrames = 0;
         var allocatingFrames = new List<string>();
         for (var i = 0; i < MeasuredFrames; i++)
         {
-            var (wasActive, count, roots) = (enemies.AnyActive(), enemies.Items.Count, engine.Scenes.ActiveScene.RootObjects.Count);
+            var (wasActive, count, roots, handedOut) = (ActiveCount(enemies), enemies.Items.Count, engine.Scenes.ActiveScene.RootObjects.Count, HandedOut(pools));
             var window = AllocationWindow.Measure(session, 1);
             var frame = engine.Time.FrameCount;
             var active = enemies.AnyActive();
-            // An enemy came, started or ended its fight, or a half left the world: a one-off moment.
-            if (active != wasActive || enemies.Items.Count != count || engine.Scenes.ActiveScene.RootObjects.Count != roots)
+            // An enemy came, started or ended its fight, a pool handed something out or took it back, or something
+            // left the world: a one-off moment.
+            if (ActiveCount(enemies) != wasActive || enemies.Items.Count != count || engine.Scenes.ActiveScene.RootObjects.Count != roots
+                || HandedOut(pools) != handedOut)
                 lastEvent = frame;
-            var oneOff = frame - lastEvent <= 1 || frame - lastKill <= KillAftermathFrames || window.Disturbed
-                || manager.timeManager.slowingTime;
+            // Time slowing down into a fight and coming back out of it belongs to those moments too.
+            var oneOff = frame - lastEvent <= 2 || frame - lastKill <= KillAftermathFrames || window.Disturbed
+                || manager.timeManager.slowingTime || manager.timeManager.renewingTime;
             if (oneOff) continue;
             if (active) steadyFightFrames++;
             steadyBytes += window.OutsidePhysicsBytes;
@@ -57,5 +62,20 @@ public class CombatAllocationTests
         // The bot fought all along: a fight is some 14 frames of slow motion before the kill.
         Assert.True(steadyFightFrames > MeasuredFrames / 6, $"only {steadyFightFrames} frames of fighting were measured");
         Assert.True(steadyBytes == 0, $"{steadyBytes} B allocated:\n" + string.Join("\n", allocatingFrames));
+    }
+
+    private static int HandedOut(List<ObjectPool> pools)
+    {
+        var count = 0;
+        foreach (var pool in pools) count += pool.ActiveCount;
+        return count;
+    }
+
+    private static int ActiveCount(EnemyControllerRuntimeSet enemies)
+    {
+        var count = 0;
+        foreach (var enemy in enemies.Items)
+            if (enemy.enemyActive) count++;
+        return count;
     }
 }

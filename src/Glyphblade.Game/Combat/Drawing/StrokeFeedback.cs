@@ -79,6 +79,9 @@ public sealed class StrokeFeedback : Component
 
     protected override void OnFrame()
     {
+        // A drawing left when the fight ended without a verdict (the countdown ran out mid-stroke) goes
+        // the same way, so it never lies over the next enemy's arrow.
+        if (!_showing && detector.data.lines.Count > 0 && !detector.isEnemyActive()) Show(StrokeVerdict.NoTarget);
         if (!_showing) return;
         _elapsed += Time.UnscaledDeltaTime;
         if (_elapsed < _hold) return;

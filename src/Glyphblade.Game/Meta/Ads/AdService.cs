@@ -91,11 +91,12 @@ public sealed class AdService : EngineSingleton<AdService>
         var skins = MetaAssets.Skins(Engine).skins.Where(s => !s.IsUsable).ToList();
         var upgrades = MetaAssets.Upgrades(Engine).upgrades.Where(u => !u.bought).ToList();
         var count = skins.Count + upgrades.Count;
-        if (count == 0) return (Lang.TextIds.AdPromoSkin, SkinData.MainId, 0);
+        var lang = Lang.LangResolver.For(Engine);
+        if (count == 0) return (Lang.TextIds.AdPromoSkin, lang.GetShownText(Lang.TextIds.Skin(SkinData.MainId)), 0);
         var turn = _promoTurn++ % count;
-        if (turn < skins.Count) return (Lang.TextIds.AdPromoSkin, skins[turn].id, skins[turn].price);
+        if (turn < skins.Count) return (Lang.TextIds.AdPromoSkin, lang.GetShownText(Lang.TextIds.Skin(skins[turn].id)), skins[turn].price);
         var upgrade = upgrades[turn - skins.Count];
-        return (Lang.TextIds.AdPromoUpgrade, Lang.LangResolver.For(Engine).GetShownText(UpgradeTextId(upgrade.upgradeType)), upgrade.price);
+        return (Lang.TextIds.AdPromoUpgrade, lang.GetShownText(UpgradeTextId(upgrade.upgradeType)), upgrade.price);
     }
 
     private static string UpgradeTextId(UpgradesStore.UpgradeType type) => type switch

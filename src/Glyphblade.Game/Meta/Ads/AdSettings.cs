@@ -28,6 +28,9 @@ public sealed class AdSettings
     /// <summary>Seconds of real time a rewarded card runs before it pays.</summary>
     public float rewardedSeconds = -1f;
 
+    /// <summary>Coins a rewarded card pays when watched to the end (the score panel's offer).</summary>
+    public int rewardedCoins = -1;
+
     private static readonly Lazy<AdSettings> ShippedSettings = new(() => Read(CatalogueFile<AdSettings>.Shipped(FileName)));
 
     /// <exception cref="CatalogueException">The shipped file is malformed.</exception>
@@ -51,6 +54,8 @@ public sealed class AdSettings
         if (s.gameOverLimit < 0) throw file.Fault("gameOverLimit", "missing or negative");
         if (s.interstitialCloseSeconds < 0f) throw file.Fault("interstitialCloseSeconds", "missing or negative");
         if (s.rewardedSeconds <= 0f) throw file.Fault("rewardedSeconds", "missing or not above 0");
+        if (s.rewardedCoins <= 0 || s.rewardedCoins > CoinBalance.MaxAward)
+            throw file.Fault("rewardedCoins", $"missing or not between 1 and {CoinBalance.MaxAward}");
         return s;
     }
 }

@@ -34,7 +34,7 @@ public sealed class SkinStoreUI : Component
     /// <summary>The price ("Price: 300"), "Equipped", or nothing for an owned skin not worn.</summary>
     public TextLabel priceText = null!;
 
-    /// <summary>The skin's name and its place in the list ("Jade  3 / 6").</summary>
+    /// <summary>The skin's shown name and its place in the list ("Frost  4 / 6", "Escarcha  4 / 6").</summary>
     public TextLabel? nameText;
 
     public StoreFeedback? feedback;
@@ -78,7 +78,11 @@ public sealed class SkinStoreUI : Component
         var buttons = Engine.Buttons;
         if (buttons.GetButtonDown(ButtonNames.Right)) Browse(forward: true);
         else if (buttons.GetButtonDown(ButtonNames.Left)) Browse(forward: false);
-        if (_priceLanguage != LangResolver.For(Engine).CurrentLanguage) ShowPrice(skinDatabase.GetSkinById(skinId));
+        if (_priceLanguage != LangResolver.For(Engine).CurrentLanguage)
+        {
+            ShowPrice(skinDatabase.GetSkinById(skinId));
+            if (nameText != null) nameText.Text = NameOf(skinIndex);
+        }
     }
 
     /// <summary>Buys the shown skin, or wears it when owned.</summary>
@@ -194,10 +198,20 @@ public sealed class SkinStoreUI : Component
 
     private string _equipped = "";
 
+    /// <summary>The skin's name in the player's language with its place in the list; the texts are
+    /// made once per language, so browsing makes none.</summary>
     private string NameOf(int index)
     {
-        if (_names.Length != skinDatabase.skins.Count)
-            _names = skinDatabase.skins.Select((s, i) => $"{s.id}   {i + 1} / {skinDatabase.skins.Count}").ToArray();
+        var language = LangResolver.For(Engine).CurrentLanguage;
+        if (_names.Length != skinDatabase.skins.Count || _namesLanguage != language)
+        {
+            _namesLanguage = language;
+            var resolver = LangResolver.For(Engine);
+            var count = skinDatabase.skins.Count;
+            _names = skinDatabase.skins.Select((s, i) => $"{resolver.GetShownText(TextIds.Skin(s.id))}   {i + 1} / {count}").ToArray();
+        }
         return _names[index];
     }
+
+    private LangResolver.Language? _namesLanguage;
 }

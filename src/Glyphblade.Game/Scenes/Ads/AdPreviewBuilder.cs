@@ -9,12 +9,10 @@ namespace Glyphblade.Game.Scenes.Ads;
 
 /// <summary>
 /// The advertising cards on their own, shown as the scene starts ("AdInterstitial", "AdRewarded"), for
-/// tests and screenshots. The rewarded card pays 50 coins when watched to the end.
+/// tests and screenshots. The rewarded card pays the settings' coins when watched to the end.
 /// </summary>
 public static class AdPreviewBuilder
 {
-    public const int RewardCoins = 50;
-
     public static void BuildInterstitial(Scene scene) => Build(scene, rewarded: false);
 
     public static void BuildRewarded(Scene scene) => Build(scene, rewarded: true);
@@ -41,7 +39,7 @@ public static class AdPreviewBuilder
         {
             if (_done || _ads == null) return;
             _done = true;
-            if (_rewarded) _ads.ShowRewardedAd(() => CoinBalance.Award(Engine.Preferences, RewardCoins));
+            if (_rewarded) _ads.ShowRewardedAd(() => CoinBalance.Award(Engine.Preferences, _ads.settings!.rewardedCoins));
             else _ads.ShowInterstitialAd();
         }
     }

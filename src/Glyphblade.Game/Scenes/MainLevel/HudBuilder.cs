@@ -95,7 +95,7 @@ internal static class HudBuilder
             TextAlignment.MiddleCenter);
         var score = ScoreScreenBuilder.Build(screen.Transform, levels.Replay, levels.BackToMenu);
         // Escape is the pause key, so it does not also mean "back" here.
-        MenuWidgets.Navigator(screen, [score.Replay, score.Menu], onCancel: null);
+        MenuWidgets.Navigator(screen, [score.Replay, score.Menu, score.Reward], onCancel: null);
         return (screen, score.Replay, score.Screen);
     }
 

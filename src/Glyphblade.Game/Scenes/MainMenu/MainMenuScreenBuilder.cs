@@ -11,7 +11,7 @@ namespace Glyphblade.Game.Scenes.MainMenu;
 
 /// <summary>
 /// The main menu screen: the title, a column of the big choices on the right (Play, Skins, Upgrades,
-/// How to play, Quit) clear of the hero on the left, and a row of settings along the bottom (music,
+/// How to play, Full screen, Quit) clear of the hero on the left, and a row of settings along the bottom (music,
 /// sound, English, Español, and "more games" when a page is configured), with the version in a corner.
 /// Buttons are 48 canvas units high with 24-unit captions: easy to read and hit at 960×540.
 /// </summary>
@@ -31,11 +31,15 @@ internal static class MainMenuScreenBuilder
         var size = new Vector2(260, 48);
         Button Column(string name, string id, float y, Action click, int font = 24) =>
             MenuWidgets.Button(root, content, name, id, UiFactory.Centre, new Vector2(ColumnX, y), size, click, font);
-        var play = Column("Play", TextIds.Play, -100, menu.GoToScene, 30);
-        var skins = Column("Skins", TextIds.Skins, -40, () => menu.GoToMenuWithFade(MainMenuBuilder.SkinsMenuId));
-        var upgrades = Column("Upgrades", TextIds.Upgrades, 20, () => menu.GoToMenuWithFade(MainMenuBuilder.UpgradesMenuId));
-        var tutorial = Column("Tutorial", TextIds.Tutorial, 80, () => menu.GoToMenuWithFade(MenuUIController.TutorialMenuId));
-        var quit = Column("Quit", TextIds.Quit, 140, menu.Quit);
+        var play = Column("Play", TextIds.Play, -110, menu.GoToScene, 30);
+        var skins = Column("Skins", TextIds.Skins, -54, () => menu.GoToMenuWithFade(MainMenuBuilder.SkinsMenuId));
+        var upgrades = Column("Upgrades", TextIds.Upgrades, 2, () => menu.GoToMenuWithFade(MainMenuBuilder.UpgradesMenuId));
+        var tutorial = Column("Tutorial", TextIds.Tutorial, 58, () => menu.GoToMenuWithFade(MenuUIController.TutorialMenuId));
+        FullScreenButton toggle = null!;
+        var fullScreen = Column("FullScreen", TextIds.FullScreen, 114, () => toggle.Press());
+        toggle = fullScreen.SceneObject.AddComponent<FullScreenButton>();
+        toggle.caption = MenuWidgets.Caption(fullScreen);
+        var quit = Column("Quit", TextIds.Quit, 170, menu.Quit);
 
         // The settings row, centred whether or not "more games" is there.
         var small = new Vector2(170, 40);
@@ -55,7 +59,7 @@ internal static class MainMenuScreenBuilder
             MenuWidgets.Paper);
         version.SceneObject.GetComponent<LangText>()!.Arguments = [AppInfo.Version];
 
-        var order = new List<Button> { play, skins, upgrades, tutorial, quit, music, sound, english, spanish };
+        var order = new List<Button> { play, skins, upgrades, tutorial, fullScreen, quit, music, sound, english, spanish };
         if (more != null) order.Add(more);
         MenuWidgets.Navigator(screen, order, onCancel: null, horizontal: false);
         return new Screen(screen, play, MenuWidgets.Caption(music), MenuWidgets.Caption(sound), more);

@@ -8,7 +8,8 @@ namespace Glyphblade.Game.Scenes.Score;
 
 /// <summary>
 /// What happens when the last life is lost: the game over is counted for the interstitial; when one
-/// shows, the score screen starts as it ends, otherwise at once.
+/// shows, the score screen starts as it ends, otherwise at once. The score panel's rewarded offer
+/// shows its card through the same manager.
 /// </summary>
 public static class EndOfRun
 {
@@ -20,6 +21,7 @@ public static class EndOfRun
         {
             if (!score.IsDestroyed) score.StartScoreAnimation();
         };
+        if (score.rewardOffer != null) score.rewardOffer.ads = ads;
         level.OnGameOver += () =>
         {
             if (!ads.GameOver()) score.StartScoreAnimation();

@@ -28,12 +28,12 @@ public static class ScoreScreenBuilder
     /// </summary>
     private const float CountSeconds = 2f;
 
-    public sealed record Built(ScoreScreen Screen, Button Replay, Button Menu);
+    public sealed record Built(ScoreScreen Screen, Button Replay, Button Menu, Button Reward);
 
     public static Built Build(Transform parent, Action onReplay, Action onMenu)
     {
         var content = GameContent.For(parent.SceneObject.Engine);
-        var panel = UiFactory.Image(parent, "ScorePanel", content.Sprite("ui.panel"), UiFactory.Centre, new Vector2(0, 80), new Vector2(580, 280));
+        var panel = UiFactory.Image(parent, "ScorePanel", content.Sprite("ui.panel"), UiFactory.Centre, new Vector2(0, 88), new Vector2(580, 330));
         // Switched on once wired (see the end), so a panel built in play starts with its fields set.
         panel.SceneObject.SetActive(false);
         panel.Type = ImageType.Sliced;
@@ -58,19 +58,38 @@ public static class ScoreScreenBuilder
         var buttons = UiFactory.Panel(root, "Buttons", UiFactory.BottomCentre, UiFactory.BottomCentre, new Vector2(0, -18), new Vector2(520, 60));
         var replay = StoreLayout.Button(buttons, content, "Replay", TextIds.Replay, UiFactory.Centre, new Vector2(-130, 0), new Vector2(220, 56), onReplay, 28);
         var menu = StoreLayout.Button(buttons, content, "Menu", TextIds.Menu, UiFactory.Centre, new Vector2(130, 0), new Vector2(220, 56), onMenu, 28);
+        var reward = RewardOffer(panel.SceneObject, buttons, content);
+        screen.rewardOffer = reward;
         screen.buttons = buttons.SceneObject;
         panel.SceneObject.SetActive(true);
-        return new Built(screen, replay, menu);
+        return new Built(screen, replay, menu, reward.button);
     }
 
-    /// <summary>The score panel on its own with a sample run of 25 340 points, started at once: for screenshots.</summary>
+    /// <summary>The score panel on its own with a sample run of 25 340 points, started at once, with the
+    /// rewarded card on offer as at the end of a run: for screenshots.</summary>
     public static void BuildPreview(Scene scene)
     {
         var canvas = UiFactory.Canvas(scene, "Canvas");
         UiFactory.Cover(canvas.Transform, "Backdrop", StoreLayout.Backdrop);
         var built = Build(canvas.Transform, scene.Engine.Quit, scene.Engine.Quit);
         built.Screen.fallbackPoints = 25340f;
+        var ads = canvas.SceneObject.AddComponent<Meta.Ads.AdsManager>();
+        ads.cardFactory = Ads.AdCardBuilder.Build;
+        built.Screen.rewardOffer!.ads = ads;
         built.Screen.SceneObject.AddComponent<StartScoreOnFirstFrame>().screen = built.Screen;
+    }
+
+    /// <summary>"Watch a card: +N coins" above Replay / Menu, and the line that takes its place once paid.</summary>
+    private static RewardedCoinsOffer RewardOffer(SceneObject panel, Transform buttons, GameContent content)
+    {
+        var offer = panel.AddComponent<RewardedCoinsOffer>();
+        offer.button = StoreLayout.Button(buttons, content, "Reward", TextIds.WatchReward, UiFactory.Centre, new Vector2(0, -60),
+            new Vector2(440, 46), () => { }, 24);
+        offer.caption = offer.button.Transform.Find("Caption")!.SceneObject.GetComponent<LangText>()!;
+        var paid = UiFactory.Label(buttons, "RewardPaid", "", UiFactory.Centre, new Vector2(0, -60), new Vector2(520, 46), 24,
+            StoreLayout.Gold, TextAlignment.MiddleCenter);
+        offer.paid = StoreLayout.Localized(paid, TextIds.RewardPaid);
+        return offer;
     }
 
     private static TextCounter Counter(Transform root, string name, Vector2 position, int fontSize, Color color, string pattern, CoinComboText? combo)

@@ -12,7 +12,6 @@ using Glyphblade.Game.Meta;
 using Glyphblade.Game.Meta.Stores;
 using Glyphblade.Game.Player;
 using Glyphblade.Game.Scenes.Building;
-using Glyphblade.Game.Meta.Stores;
 
 namespace Glyphblade.Game.Scenes.Stores;
 

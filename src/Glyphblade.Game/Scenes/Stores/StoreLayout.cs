@@ -7,7 +7,6 @@ using Glyphblade.Game.Lang;
 using Glyphblade.Game.Meta.Stores;
 using Glyphblade.Game.Scenes.Building;
 using Glyphblade.Game.UI;
-using Glyphblade.Game.Meta.Stores;
 
 namespace Glyphblade.Game.Scenes.Stores;
 

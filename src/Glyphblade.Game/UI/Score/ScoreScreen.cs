@@ -25,6 +25,9 @@ public sealed class ScoreScreen : Component
     /// <summary>Shown once the count has ended (Replay, Menu).</summary>
     public SceneObject? buttons;
 
+    /// <summary>The rewarded card on offer beside Replay / Menu, once the run's advertising is bound to it.</summary>
+    public RewardedCoinsOffer? rewardOffer;
+
     /// <summary>Where the points come from when no game manager is in the scene (the score scene on its own).</summary>
     public float fallbackPoints;
 

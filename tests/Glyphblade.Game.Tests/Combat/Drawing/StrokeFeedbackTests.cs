@@ -78,4 +78,20 @@ public class StrokeFeedbackTests
         Assert.Equal([true, false], attempts);
         Assert.Equal(["match", "ended True", "empty", "empty", "ended False"], order);
     }
+
+    [Fact]
+    public void DrawingLeftWhenTheFightEnds_WithoutAVerdict_FadesOutToo()
+    {
+        var (rig, feedback, _) = Load();
+        rig.Press(1, Rig.AreaPoint(0.2f, 0.5f));
+        rig.MoveTo(1, Rig.AreaPoint(0.6f, 0.5f));
+
+        // The countdown runs out with the finger still down: the lift then tries nothing.
+        rig.Enemy.enemyActive = false;
+        rig.Lift(1);
+        rig.Host.StepFrames(60);
+
+        Assert.False(feedback.IsShowing);
+        Assert.Empty(rig.Detector.data.lines);
+    }
 }

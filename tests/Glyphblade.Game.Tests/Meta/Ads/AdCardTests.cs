@@ -15,8 +15,20 @@ public class AdCardTests
     private const string Settings = """
         { "androidGameId": "1000001", "iosGameId": "1000002", "interstitialPlacement": "video",
           "rewardedAndroid": "Rewarded_Android", "rewardedIos": "Rewarded_iOS", "gameOverLimit": 3,
-          "testMode": true, "interstitialCloseSeconds": 3, "rewardedSeconds": 5 }
+          "testMode": true, "interstitialCloseSeconds": 3, "rewardedSeconds": 5, "rewardedCoins": 50 }
         """;
+
+    [Fact]
+    public void Interstitial_NamesTheSkinInThePlayersLanguage()
+    {
+        var rig = new Rig(limit: 1);
+        Glyphblade.Game.Lang.LangResolver.For(rig.Host.Engine).ChangeLanguage(1);
+
+        Assert.True(rig.Ads.GameOver());
+        rig.Host.Step();
+
+        Assert.Equal("El aspecto Carmesí: tuyo por 300 monedas", rig.Text("Cover/Panel/Body"));
+    }
 
     private sealed class Rig
     {

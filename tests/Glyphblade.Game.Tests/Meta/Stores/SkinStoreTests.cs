@@ -99,16 +99,29 @@ public class SkinStoreTests
     }
 
     [Fact]
-    public void Labels_FollowTheLanguage()
+    public void PriceAndName_FollowTheLanguage()
     {
         var rig = new StoreRig(language: Glyphblade.Game.Lang.LangResolver.Language.Español);
         var store = rig.Open(parent => SkinStoreScreen.Build(parent));
+        Assert.Equal("Clásico   1 / 6", store.nameText!.Text);
         store.SetNextSkin();
-        Assert.Equal("Precio: 300", store.priceText.Text);
+        Assert.Equal(("Precio: 300", "Carmesí   2 / 6"), (store.priceText.Text, store.nameText.Text));
 
         Glyphblade.Game.Lang.LangResolver.For(rig.Host.Engine).ChangeLanguage(0);
         rig.Host.Step();
 
-        Assert.Equal("Price: 300", store.priceText.Text);
+        Assert.Equal(("Price: 300", "Crimson   2 / 6"), (store.priceText.Text, store.nameText.Text));
+        store.SetLastSkin();
+        Assert.Equal("Classic   1 / 6", store.nameText.Text);
+    }
+
+    [Fact]
+    public void EveryShippedSkin_HasAShownName_InEveryLanguage()
+    {
+        var table = Glyphblade.Game.Lang.LanguageTable.Shipped;
+        foreach (var skin in SkinCatalogue.Entries)
+        foreach (var language in Glyphblade.Game.Lang.LanguageTable.LanguageKeys)
+            Assert.False(string.IsNullOrWhiteSpace(table.Raw(Glyphblade.Game.Lang.TextIds.Skin(skin.id), language)),
+                $"skin \"{skin.id}\" has no {language} name");
     }
 }
