@@ -42,9 +42,12 @@ public partial class GameManager
 
     /// <summary>Stops the world (time scale 0) and raises "PauseOn"; when time already stands still,
     /// resumes instead, so a second press of the pause control un-pauses. A slow-down under way is held
-    /// too: it runs on real time and would otherwise go on writing the time scale.</summary>
+    /// too: it runs on real time and would otherwise go on writing the time scale. After a game over
+    /// there is nothing to pause: Escape there skips a rewarded card or does nothing, and the score
+    /// panel must not stop counting under a pause screen.</summary>
     public virtual void Pause()
     {
+        if (Status == GameStatus.GameOver) return;
         if (Time.TimeScale > 0f)
         {
             paused = true;
@@ -52,6 +55,7 @@ public partial class GameManager
             SetTimeScale(0f);
             _statusBeforePause = Status;
             SetStatus(GameStatus.Paused);
+            HideCountdown();
             GameEventBus.For(Engine).Raise("PauseOn");
         }
         else
@@ -69,7 +73,25 @@ public partial class GameManager
         timeManager.mySequence?.Play();
         SetStatus(_statusBeforePause);
         paused = false;
+        ShowHiddenCountdown();
         GameEventBus.For(Engine).Raise("PauseOff");
+    }
+
+    // A start countdown held by a pause would show its number through the pause screen's title; it
+    // steps aside until the run resumes.
+    private void HideCountdown()
+    {
+        if (!HudService.TryGetInstance(Engine, out var hud) || !hud.HasCountdownLabel) return;
+        if (!hud.CountdownLabel!.SceneObject.ActiveSelf) return;
+        hud.SetCountdownActive(false);
+        _countdownHidden = true;
+    }
+
+    private void ShowHiddenCountdown()
+    {
+        if (!_countdownHidden) return;
+        _countdownHidden = false;
+        if (HudService.TryGetInstance(Engine, out var hud)) hud.SetCountdownActive(true);
     }
 
     /// <summary>Raises "Save" so the framework stores its own data.</summary>

@@ -43,6 +43,7 @@ public partial class GameManager : SceneSingleton<GameManager>, IPauseInputTarge
     private float _pointsPerSecond;
     private GameStatus _statusBeforePause = GameStatus.BeforeGameStart;
     private Func<float>? _pointsSource;
+    private bool _countdownHidden;
 
     public int CurrentLives { get; set; }
 

@@ -94,19 +94,46 @@ public class DesktopSoundProbes
         // not from before the first frame's (slow, just-in-time compiled) run.
         engine.Tick(1.0 / 60);
         audio.Update();
+        // The loop is timed by the sound that reached the capture, when there is one: on a loaded
+        // machine its reader falls behind the wall clock, and a loop stopped by the wall clock would
+        // then be captured shorter than it played.
+        var played = CapturedSeconds();
         var clock = Stopwatch.StartNew();
         var last = 0.0;
-        while (clock.Elapsed.TotalSeconds < LoopSeconds + 0.3)
+        double? stoppedAt = null;
+        while (clock.Elapsed.TotalSeconds < 10)
         {
             var now = clock.Elapsed.TotalSeconds;
-            if (now >= LoopSeconds && right.IsPlaying) right.Stop();
+            var heard = played() ?? now;
+            if (heard >= LoopSeconds && right.IsPlaying)
+            {
+                right.Stop();
+                stoppedAt = heard;
+            }
+            if (heard >= (stoppedAt ?? double.MaxValue) + 0.3) break;
             engine.Tick(now - last);
             audio.Update();
             last = now;
             Thread.Sleep(5);
         }
+        Assert.False(right.IsPlaying, "the loop was never stopped");
         Assert.False(left.IsPlaying);
     }
+
+    /// <summary>Seconds of sound the capture file has gained since this call, or null without one.</summary>
+    private static Func<double?> CapturedSeconds()
+    {
+        var path = Environment.GetEnvironmentVariable(CaptureFileVariable);
+        if (string.IsNullOrEmpty(path)) return () => null;
+        long Length() => File.Exists(path) ? new FileInfo(path).Length : 0;
+        var start = Length();
+        return () => (Length() - start) / (double)CaptureBytesPerSecond;
+    }
+
+    /// <summary>Where the capture tool writes, for <see cref="TwoTones"/>: 32-bit float stereo, 48 kHz.</summary>
+    public const string CaptureFileVariable = "GLYPHBLADE_CAPTURE_FILE";
+
+    private const int CaptureBytesPerSecond = 48000 * 2 * 4;
 
     /// <summary>A sine at half volume whose whole number of periods fit the clip, so loops join cleanly.</summary>
     private static AudioClip Tone(string name, double seconds, float hz, int rate = 48000)

@@ -33,7 +33,7 @@ public class DesktopSoundTests
         {
             var tool = Path.Combine(SoundEnvironment.RepositoryRoot, "tools", "capture-sound.sh");
             var (exit, output) = SoundEnvironment.RunProbe(nameof(DesktopSoundProbes.TwoTones),
-                new Dictionary<string, string>(), "bash", tool, raw);
+                new Dictionary<string, string> { [DesktopSoundProbes.CaptureFileVariable] = raw }, "bash", tool, raw);
             AssertProbePassed(exit, output);
 
             var (left, right) = ReadStereo(raw);

@@ -1,3 +1,4 @@
+using Glyphblade.Engine.Runner;
 using Glyphblade.Game.Run;
 using Glyphblade.Game.Scenes;
 using Glyphblade.Game.Tests.Soak;
@@ -5,8 +6,8 @@ using Glyphblade.Game.Tests.Soak;
 namespace Glyphblade.Game.Tests.Run;
 
 /// <summary>
-/// A pause during the start countdown holds the countdown: the run must not begin behind the pause
-/// screen. The real run scene is used, since what broke it was another system (the slow-motion repair)
+/// A pause during the start countdown holds the countdown, out of sight: the run must not begin behind
+/// the pause screen. The real run scene is used, since what broke it was another system (the slow-motion repair)
 /// waking the frozen world on a physics step left over from the frame of the pause.
 /// </summary>
 public class CountdownPauseTests
@@ -21,6 +22,7 @@ public class CountdownPauseTests
         session.Host.FrameTime = 1.0 / fps;
         session.Step(1);
         var game = session.Game!;
+        var countdown = HudService.Instance(session.Engine).CountdownLabel!.SceneObject;
         var pauses = 0;
 
         // One pause per frame of the countdown, so every phase of a frame against the physics steps is
@@ -34,9 +36,12 @@ public class CountdownPauseTests
                 session.Step(1);
                 Assert.True(game.Status == GameStatus.Paused && session.Engine.Time.TimeScale == 0f,
                     $"pause {pauses} at {fps} fps: status {game.Status}, time scale {session.Engine.Time.TimeScale}");
+                // Its number would show through the pause screen's title.
+                Assert.False(countdown.ActiveSelf);
             }
             game.Pause(); // the same control resumes
             Assert.False(game.paused);
+            Assert.True(countdown.ActiveSelf);
             session.Step(1);
             Assert.True(pauses < 10 * fps, "the countdown never ended");
         }
