@@ -121,11 +121,14 @@ public abstract partial class RunLevelManager<T>
     {
     }
 
-    /// <summary>The level's name as players read it: the text "level_" + the run's scene name in the
-    /// current language ("The City" for "MainLevel"); the scene's own name when the text table has no
-    /// such text.</summary>
+    /// <summary>The level's name as players read it: the shown level of the run's level chain; without
+    /// one, the text "level_" + the run's scene name in the current language ("The City" for
+    /// "MainLevel"); the scene's own name when the text table has no such text.</summary>
     public string LevelDisplayName()
     {
+        // A run through a level chain is titled by the level on screen, not by its scene.
+        if (World.TransitionController.TryGetInstance(Engine, out var chain) && chain.currentLevelChain != null)
+            return chain.ShownLevelName;
         // The run's own scene: started from the menu, it loads beside it and becomes the active scene
         // only a moment later.
         var scene = SceneObject.Scene?.Name ?? Engine.Scenes.ActiveScene.Name;

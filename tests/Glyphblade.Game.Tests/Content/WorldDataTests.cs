@@ -30,6 +30,7 @@ public class WorldDataTests
 
         Assert.True(data.Difficulty.rows.Count >= 3);
         Assert.Equal(["city", "forest", "harbour"], data.Levels.chains[0].levels);
+        Assert.Equal(["harbour", "city", "forest"], data.Levels.chains[1].levels);
         Assert.Same(WorldData.Load(), WorldData.Load());
     }
 
@@ -38,7 +39,7 @@ public class WorldDataTests
         // file, text to replace, replacement, expected line, expected field
         { "levels", "\"levels\": [ \"city\", \"forest\", \"harbour\" ]", "\"levels\": [ ]", 24, "levels" },
         { "levels", "\"levels\": [ \"city\", \"forest\", \"harbour\" ]", "\"levels\": [ \"city\", \"moon\" ]", 24, "levels[1]" },
-        { "levels", "\"layer\": \"Background_1\"", "\"layer\": \"Background_12\"", 29, "layers[1].layer" },
+        { "levels", "\"layer\": \"Background_1\"", "\"layer\": \"Background_12\"", 32, "layers[1].layer" },
         { "levels", "\"phaseSeconds\": 60", "\"phaseSeconds\": \"long\"", 15, "phaseSeconds" },
         { "difficulty", "\"enemies\": [ 0, 1, 2 ]", "\"enemies\": [ 0, 7 ]", 21, "enemies" },
         { "difficulty", "\"maxDifficulty\": 4", "\"maxDifficulty\": 5", 15, "maxDifficulty" },

@@ -41,6 +41,10 @@ public class LevelChainRunTests
             foreach (var child in live.currentLevelChain.levelChain[live.ShownLevel].levelObject.Transform.Children)
                 foreach (var copy in child.Children)
                     if (copy.SceneObject.ActiveSelf && pieceNames.Contains(copy.SceneObject.Name)) pieces.Add($"{shown[^1]}:{copy.SceneObject.Name}");
+            pieces.Add($"{shown[^1]} lit:{live.lightSpawner!.Enabled}");
+            foreach (var lantern in live.lightSpawner.SceneObject.Transform.Children)
+                if (lantern.SceneObject.ActiveSelf && lantern.Position.X < 9f)
+                    pieces.Add($"{shown[^1]}:lantern at {MathF.Round(lantern.Position.Y)}");
             session.Engine.FindAll(props);
             foreach (var roof in props)
                 foreach (var slot in roof.slots)
@@ -60,6 +64,9 @@ public class LevelChainRunTests
         Assert.Contains("Level city:Bird", pieces);
         Assert.Contains("Level forest:Spirit", pieces);
         Assert.Contains("prop prop.harbour.crate", pieces);
+        // Lanterns hang on their wire in the lit harbour only; the spawner sleeps in the other levels.
+        Assert.Equal(["Level city lit:False", "Level forest lit:False", "Level harbour lit:True"], pieces.Where(p => p.Contains(" lit:")).Order());
+        Assert.Contains("Level harbour:lantern at 5", pieces);
         Assert.Contains("prop prop.forest.lantern", pieces);
         // Enemies spawned after a wrap wear the look that wrap drew.
         var skins = new List<Glyphblade.Game.Combat.SetEnemySkin>();

@@ -92,9 +92,10 @@ public static class MainLevelBuilder
         managers.AddComponent<ExampleScenario>();
         AchievementToastBuilder.Build(scene);
 
-        LevelChainBuilder.Build(scene, content, assets, world, hud.LevelCounter,
+        var chain = LevelChainBuilder.Build(scene, content, assets, world, hud.LevelCounter,
             new LevelChainBuilder.Parts(platforms.GetComponent<ObjectPool>()!, platforms, enemies.GetComponent<ObjectPool>()!, enemies),
             options.PhaseSeconds);
+        chain.lightSpawner = LightsBuilder.Build(scene, content, assets, run);
 
         Music(scene, firstLevel.song.Length > 0 ? firstLevel.song : MusicIds.City);
         if (options.Autoplay) Bot(scene, assets, hud, options);

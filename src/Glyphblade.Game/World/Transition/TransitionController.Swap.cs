@@ -128,7 +128,7 @@ public partial class TransitionController
         if (GameManager.TryGetInstance(Engine, out var game)) game.SetStatus(GameStatus.GameInProgress);
         var card = transition?.GetComponent<TransitionCard>();
         // The HUD's title names the place the hero is in now.
-        if (card != null && HudService.TryGetInstance(Engine, out var hud)) hud.SetLevelName(card.NameOf(_incoming));
+        if (HudService.TryGetInstance(Engine, out var hud)) hud.SetLevelName(ShownLevelName);
         card?.Release();
     }
 

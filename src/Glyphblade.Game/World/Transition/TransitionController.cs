@@ -106,6 +106,18 @@ public partial class TransitionController : SceneSingleton<TransitionController>
     /// <summary>The level being played (or entered, once a transition has begun).</summary>
     public LevelClass CurrentLevelClass => currentLevelChain.levelChain[currentLevel];
 
+    /// <summary>The name players read for the level on screen, in their language: the HUD's title from
+    /// the start of the run, before any transition has set it.</summary>
+    public string ShownLevelName
+    {
+        get
+        {
+            var level = currentLevelChain.levelChain[ShownLevel];
+            var card = transition?.GetComponent<TransitionCard>();
+            return card != null ? card.NameOf(level) : level.displayName;
+        }
+    }
+
     protected override void OnInstanceCreated()
     {
         Require.Reference(this, currentDifficultyIndex, nameof(currentDifficultyIndex));

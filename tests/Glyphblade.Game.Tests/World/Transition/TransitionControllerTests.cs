@@ -104,6 +104,41 @@ public class TransitionControllerTests
         Assert.True(f.Levels[1].ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(true, 1, new[] { 2, 0 })]
+    [InlineData(false, 1, new[] { 0, 1 })]
+    [InlineData(true, 0, new[] { 0, 1 })]
+    public void SkinThatPinsAChain_PlaysThatChainFromItsFirstLevel_OthersTheFirstChain(bool pins, int index, int[] shownLevels)
+    {
+        var f = TransitionFixture.Start(configure: c => PinnableSecondChain(c, pins, index), withHud: true);
+        // The HUD names the first level of the chain from the start, not the run's scene.
+        Assert.Equal(new[] { shownLevels[0] }, Enumerable.Range(0, 3).Where(i => f.Levels[i].ActiveSelf));
+        Assert.Equal($"Level {shownLevels[0]}", f.Run.Hud!.LevelNameLabel!.Text);
+        f.StepToTransition();
+        f.StepThroughTransition();
+        Assert.Equal(new[] { shownLevels[1] }, Enumerable.Range(0, 3).Where(i => f.Levels[i].ActiveSelf));
+        Assert.Equal($"Level {shownLevels[1]}", f.Run.Hud.LevelNameLabel.Text);
+    }
+
+    [Fact]
+    public void SkinPinningAChainTheSceneLacks_FailsWithAMessageNamingTheSkinAndTheChain()
+    {
+        var error = Assert.ThrowsAny<Exception>(() => TransitionFixture.Start(configure: c => PinnableSecondChain(c, true, 2)));
+        Assert.Contains("skin \"pinned\" pins level chain 2, but the scene has 2", error.ToString());
+    }
+
+    /// <summary>A second chain over the fixture's levels 2 and 0, and a skin that pins chain <paramref name="index"/> or not.</summary>
+    private static void PinnableSecondChain(TransitionController c, bool pins, int index)
+    {
+        var first = c.levelChains[0];
+        var second = new TransitionController.LevelChain { levelChainName = "pinned", commonLevel = first.commonLevel };
+        second.levelChain.Add(first.levelChain[2]);
+        second.levelChain.Add(first.levelChain[0]);
+        c.levelChains.Add(second);
+        var skin = new Glyphblade.Game.Meta.SkinData { id = "pinned", hasCustomLevels = pins, customLevelIndex = index };
+        c.skinDatabase = new Glyphblade.Game.Meta.SkinDatabase { currentSkin = skin };
+    }
+
     [Fact]
     public void Sombra_GetsAnImmediateReversingSlideAndADelayedOne_OtherLayersOnlyTheDelayedOne()
     {

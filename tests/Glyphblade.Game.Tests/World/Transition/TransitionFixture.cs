@@ -34,13 +34,13 @@ internal sealed class TransitionFixture
     public IntVariable Difficulty { get; private set; } = null!;
     public GameManager Game => Run.Game;
 
-    public static TransitionFixture Start(int levels = 3, Action<TransitionController>? configure = null, bool useStubSkinDraw = false)
+    public static TransitionFixture Start(int levels = 3, Action<TransitionController>? configure = null, bool useStubSkinDraw = false, bool withHud = false)
     {
         var fixture = new TransitionFixture();
         fixture.Run = RunScene.Load(new RunScene.Options
         {
             Templates = 1,
-            WithHud = false,
+            WithHud = withHud,
             Extra = scene => fixture.Build(scene, levels, configure, useStubSkinDraw),
         });
         fixture.Run.Start();
