@@ -63,4 +63,38 @@ public class GameOverRewardedCardTests
         Assert.Equal(coins, session.Engine.Preferences.GetInt(PreferenceKeys.Coins));
         Assert.False(offer.button.SceneObject.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(InputControl.ArrowUp)]
+    [InlineData(InputControl.Space)]
+    public void OnceThePanelsButtonsShow_TheRunsMainActionKeysMoveOnThePanel_AndNeverReplayBehindIt(InputControl mainActionKey)
+    {
+        using var session = MainLevelSession.Start(seed: 3, new GameOptions { Autoplay = false });
+        var keys = new ManualControlSource();
+        session.Engine.Buttons.Source = keys;
+        Assert.True(session.StepUntil(() => session.InProgress, 600));
+        session.Game!.SetLives(1);
+        session.Level!.KillCharacter(session.Level.CurrentPlayableCharacters[0], true);
+        var score = new List<ScoreScreen>();
+        Assert.True(session.StepUntil(() =>
+        {
+            score.Clear();
+            session.Engine.FindAll(score);
+            return score.Count == 1 && score[0].buttons!.ActiveSelf;
+        }, 600));
+        session.Step(2);
+        var game = session.Game;
+        var loads = session.CensusAtLoads.Count;
+
+        for (var i = 0; i < 3; i++)
+        {
+            keys.Tap(mainActionKey);
+            session.Step(2);
+        }
+        session.Step(180);
+
+        Assert.Same(game, session.Game);
+        Assert.Equal(loads, session.CensusAtLoads.Count);
+        Assert.Equal(GameStatus.GameOver, session.Game!.Status);
+    }
 }
