@@ -65,7 +65,9 @@ public class MenuRunStartBench
     public void SetUpLetIn()
     {
         SetUpPrepare();
-        _host.StepFrames(2);
+        // The menu holds the run back for two seconds while it fades: the held scene's pools make
+        // their copies over those frames, so the letting-in frame only warms them.
+        _host.StepFrames(2 * 60);
         _load.AllowSceneActivation = true;
     }
 

@@ -134,8 +134,17 @@ public sealed partial class DesktopHost
             var busy = DrawFrame(painters, layout, isLast && _options.ScreenshotPath != null, clock) - frameStart;
             painters.Textures.EndFrame();
             _stats.Add(clock.Elapsed.TotalSeconds - frameStart, busy);
+            if (_stats.Frames == 1) LogStartUpTime();
             if (isLast) break;
         }
+    }
+
+    /// <summary>How long a player waits for the first picture: from the process's start (the runtime's
+    /// own start-up included) to the first frame on screen.</summary>
+    private static void LogStartUpTime()
+    {
+        using var process = Process.GetCurrentProcess();
+        Log.Info($"First frame drawn {(DateTime.Now - process.StartTime).TotalMilliseconds:0} ms after the process started");
     }
 
     private bool IsLastFrame() =>

@@ -19,11 +19,11 @@ public class MenuFlowTests
     [
         "sleep 1; shoot",                              // 1 splash
         "sleep 3.4; shoot",                            // 2 start screen
-        "key Return; sleep 1.5; shoot",                // 3 menu, English, under the first day's gift
+        "tap Return; sleep 1.5; shoot",                // 3 menu, English, under the first day's gift
         "key Escape; sleep 0.5; shoot",                // 4 the gift closed
         $"click {Spanish}; sleep 0.5; shoot",          // 5 menu, Spanish
         $"click {Play}; sleep 1.3; shoot",             // 6 tutorial, page 1
-        "key Right; sleep 1.2; shoot",                 // 7 tutorial, page 2
+        "tap Right; sleep 1.2; shoot",                 // 7 tutorial, page 2
         "key Return; sleep 3.6; shoot",                // 8 the menu's scenery dropping away from the run
         "sleep 3; shoot",                              // 9 the run
         "key Escape; sleep 0.6; shoot",                // 10 paused, in Spanish
@@ -105,9 +105,10 @@ public class MenuFlowTests
 
     private static readonly string[] Helpers =
     [
-        // Presses held long enough to be seen by the game's frame loop, as a player's would be: a key
-        // pressed and let go between two frames is not seen at all.
+        // A key held for a tenth of a second, as a finger does.
         "key() { xdotool keydown $1; sleep 0.1; xdotool keyup $1; }",
+        // Pressed and let go at once, between two frames: the game must still see it.
+        "tap() { xdotool key $1; }",
         "shoot() { key F12; }",
         "click() { xdotool mousemove --window $WID $1 $2; sleep 0.1; xdotool mousedown 1; sleep 0.1; xdotool mouseup 1; }",
     ];

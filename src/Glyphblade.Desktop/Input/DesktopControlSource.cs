@@ -5,34 +5,68 @@ namespace Glyphblade.Desktop.Input;
 
 /// <summary>
 /// Keyboard and first-gamepad state for the named input buttons. <see cref="Capture"/> reads Raylib
-/// once per frame before the engine's frame; Raylib's press flags catch a key tapped between frames.
-/// The left stick counts as a direction when pushed more than halfway.
+/// once per frame before the engine's frame. Key presses are counted from Raylib's key-pressed queue,
+/// which keeps a tap that went down and up between two frames (the held state alone misses it);
+/// <see cref="QueuedPresses"/> then hands every press to the game once. The left stick counts as a
+/// direction when pushed more than halfway.
 /// </summary>
 internal sealed class DesktopControlSource : IControlSource
 {
     private const float StickThreshold = 0.5f;
     private static readonly InputControl[] Controls = Enum.GetValues<InputControl>();
-    private readonly bool[] _down = new bool[Controls.Length];
-    private readonly bool[] _pressed = new bool[Controls.Length];
+    private readonly bool[] _rawDown = new bool[Controls.Length];
+    private readonly int[] _queuedKeyPresses = new int[Controls.Length];
+    private readonly QueuedPresses _presses = new(Controls.Length);
 
     public void Capture()
     {
+        CountQueuedKeyPresses();
         var pad = Raylib.IsGamepadAvailable(0);
         foreach (var control in Controls)
         {
             var i = (int)control;
-            var wasDown = _down[i];
-            _down[i] = Read(control, pad, out var pressedEdge);
+            var wasDown = _rawDown[i];
+            _rawDown[i] = Read(control, pad, out var pressedEdge);
             // Sticks have no press flag of their own: a press is the move past the threshold.
-            _pressed[i] |= pressedEdge || (_down[i] && !wasDown);
+            var edge = pressedEdge || (_rawDown[i] && !wasDown) ? 1 : 0;
+            _presses.Sample(i, _rawDown[i], Math.Max(edge, _queuedKeyPresses[i]));
+        }
+        Array.Clear(_queuedKeyPresses);
+    }
+
+    public bool IsDown(InputControl control) => _presses.IsDown((int)control);
+
+    public bool WasPressed(InputControl control) => _presses.WasPressed((int)control);
+
+    public void EndFrame() => _presses.EndFrame();
+
+    private void CountQueuedKeyPresses()
+    {
+        // Raylib empties this queue when it polls the window's events, so it is drained every frame.
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        {
+            var control = ControlOf((KeyboardKey)key);
+            if (control is { } c) _queuedKeyPresses[(int)c]++;
         }
     }
 
-    public bool IsDown(InputControl control) => _down[(int)control];
-
-    public bool WasPressed(InputControl control) => _pressed[(int)control];
-
-    public void EndFrame() => Array.Clear(_pressed);
+    private static InputControl? ControlOf(KeyboardKey key) => key switch
+    {
+        KeyboardKey.Space => InputControl.Space,
+        KeyboardKey.Enter => InputControl.Enter,
+        KeyboardKey.Escape => InputControl.Escape,
+        KeyboardKey.P => InputControl.P,
+        KeyboardKey.Up => InputControl.ArrowUp,
+        KeyboardKey.Down => InputControl.ArrowDown,
+        KeyboardKey.Left => InputControl.ArrowLeft,
+        KeyboardKey.Right => InputControl.ArrowRight,
+        KeyboardKey.W => InputControl.W,
+        KeyboardKey.A => InputControl.A,
+        KeyboardKey.S => InputControl.S,
+        KeyboardKey.D => InputControl.D,
+        KeyboardKey.G => InputControl.G,
+        _ => null,
+    };
 
     private static bool Read(InputControl control, bool pad, out bool pressed)
     {

@@ -12,7 +12,7 @@ public sealed partial class GameEngine
     /// Runs one frame, in this order:
     /// 1. clocks advance by <paramref name="realSeconds"/> (clamped) and the time scale;
     /// 2. input systems dispatch finger and button events;
-    /// 3. as many fixed physics steps as the scaled backlog holds (bounded): physics-step handlers, the
+    /// 3. as many fixed physics steps as the scaled backlog holds (bounded; none while paused): physics-step handlers, the
     ///    physics world with its messages, then routines waiting for a step;
     /// 4. start-up handlers of components enabled since the last frame, then per-frame handlers;
     /// 5. tweens, then routines, then delayed calls, then late-frame handlers;
@@ -47,6 +47,9 @@ public sealed partial class GameEngine
 
     private void RunPhysicsSteps()
     {
+        // A paused world stands still: the step shrinks to its floor at scale 0, so the leftover of the
+        // last running frame would otherwise trickle out as tiny steps. The leftover waits for the resume.
+        if (Time.TimeScale <= 0f) return;
         var steps = 0;
         while (Time.PhysicsBacklog >= Time.FixedDeltaTime)
         {

@@ -36,9 +36,12 @@ internal sealed class BodySynchronizer
         _queryBounds = queryBounds;
     }
 
-    /// <summary>Brings bodies in line with their transforms for queries, without disturbing the next
-    /// step: velocity-driven bodies are moved ahead and put back before the step drives them there.</summary>
-    public void SyncForQuery()
+    /// <summary>Brings bodies in line with their transforms for a query of <paramref name="layerMask"/>,
+    /// without disturbing the next step: velocity-driven bodies are moved ahead and put back before the
+    /// step drives them there. A body with no collider on the query's layers cannot be reported, so it
+    /// stays listed for a later query or the step: a ground ray does not drag every scrolling coin,
+    /// splatter and enemy through the broad phase twice a step.</summary>
+    public void SyncForQuery(int layerMask)
     {
         if (_queryMatrixRevision != _matrix.Revision)
         {
@@ -46,9 +49,16 @@ internal sealed class BodySynchronizer
             _queryMatrixRevision = _matrix.Revision;
             for (var i = 0; i < _bodies.Count; i++) _moved.Add(_bodies[i]);
         }
+        var kept = 0;
         for (var i = 0; i < _moved.Count; i++)
         {
             var host = _moved[i];
+            if (host.Index >= 0 && !OnLayers(host, layerMask))
+            {
+                _moved.KeepAt(kept++, host);
+                continue;
+            }
+            MovedBodies.Unlist(host);
             if (host.Index < 0) continue;
             RefreshColliders(host);
             var version = host.Driver.Version;
@@ -64,7 +74,21 @@ internal sealed class BodySynchronizer
             else PlaceAtTransform(host);
             _queryBounds.Invalidate();
         }
-        _moved.Clear();
+        _moved.Truncate(kept);
+    }
+
+    /// <summary>Whether any of the body's colliders is on one of <paramref name="layerMask"/>'s layers
+    /// now (a layer changed since the last sync counts with its new value).</summary>
+    private static bool OnLayers(PhysicsBody host, int layerMask)
+    {
+        if (layerMask == -1) return true;
+        var colliders = host.Colliders;
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var layer = colliders[i].SceneObject.Layer;
+            if (PhysicsLayers.IsUsable(layer) && (layerMask & (1 << layer)) != 0) return true;
+        }
+        return false;
     }
 
     public void SyncBeforeStep(float step, nkast.Aether.Physics2D.Common.Vector2 gravity)

@@ -20,6 +20,17 @@ internal sealed class MovedBodies
         _bodies.Add(body);
     }
 
+    /// <summary>Keeps <paramref name="body"/> listed, in slot <paramref name="slot"/> (at or before its
+    /// own): a query that did not need it leaves it for the next.</summary>
+    public void KeepAt(int slot, PhysicsBody body) => _bodies[slot] = body;
+
+    /// <summary>Unlists a body that was brought in line; it stays in its slot until <see cref="Truncate"/>.</summary>
+    public static void Unlist(PhysicsBody body) => body.Listed = false;
+
+    /// <summary>Drops the slots from <paramref name="count"/> on, whose bodies were unlisted or kept
+    /// in an earlier slot.</summary>
+    public void Truncate(int count) => _bodies.RemoveRange(count, _bodies.Count - count);
+
     public void Clear()
     {
         for (var i = 0; i < _bodies.Count; i++) _bodies[i].Listed = false;

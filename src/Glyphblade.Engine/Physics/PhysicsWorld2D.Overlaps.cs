@@ -9,7 +9,7 @@ public sealed partial class PhysicsWorld2D
     /// several do is not defined), or null.</summary>
     public Collider2D? OverlapCircle(Vector2 point, float radius, int layerMask = PhysicsLayers.DefaultRaycastLayers)
     {
-        SyncForQuery();
+        SyncForQuery(layerMask);
         return _overlaps.OverlapCircle(point, radius, layerMask, QueriesHitTriggers);
     }
 
@@ -18,7 +18,7 @@ public sealed partial class PhysicsWorld2D
     public int OverlapCircleAll(Vector2 point, float radius, List<Collider2D> results, int layerMask = PhysicsLayers.DefaultRaycastLayers)
     {
         ArgumentNullException.ThrowIfNull(results);
-        SyncForQuery();
+        SyncForQuery(layerMask);
         return _overlaps.OverlapCircleAll(point, radius, results, layerMask, QueriesHitTriggers);
     }
 
@@ -26,14 +26,14 @@ public sealed partial class PhysicsWorld2D
     /// and turned by <paramref name="angle"/> degrees, or null.</summary>
     public Collider2D? OverlapBox(Vector2 point, Vector2 size, float angle = 0f, int layerMask = PhysicsLayers.DefaultRaycastLayers)
     {
-        SyncForQuery();
+        SyncForQuery(layerMask);
         return _overlaps.OverlapBox(point, size, angle, layerMask, QueriesHitTriggers);
     }
 
     public int OverlapBoxAll(Vector2 point, Vector2 size, float angle, List<Collider2D> results, int layerMask = PhysicsLayers.DefaultRaycastLayers)
     {
         ArgumentNullException.ThrowIfNull(results);
-        SyncForQuery();
+        SyncForQuery(layerMask);
         return _overlaps.OverlapBoxAll(point, size, angle, results, layerMask, QueriesHitTriggers);
     }
 
@@ -41,7 +41,7 @@ public sealed partial class PhysicsWorld2D
     public Collider2D? OverlapPoint(Vector2 point, int layerMask = PhysicsLayers.DefaultRaycastLayers)
     {
         if (!float.IsFinite(point.X) || !float.IsFinite(point.Y)) return null;
-        SyncForQuery();
+        SyncForQuery(layerMask);
         return _overlaps.OverlapPoint(point, layerMask, QueriesHitTriggers);
     }
 }

@@ -12,7 +12,7 @@ public sealed partial class PhysicsWorld2D
     public RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity,
         int layerMask = PhysicsLayers.DefaultRaycastLayers)
     {
-        SyncForQuery();
+        SyncForQuery(layerMask);
         return _rays.Closest(origin, direction, distance, layerMask, QueriesHitTriggers, QueriesStartInColliders);
     }
 
@@ -22,7 +22,7 @@ public sealed partial class PhysicsWorld2D
         float distance = float.PositiveInfinity, int layerMask = PhysicsLayers.DefaultRaycastLayers)
     {
         ArgumentNullException.ThrowIfNull(results);
-        SyncForQuery();
+        SyncForQuery(layerMask);
         return _rays.All(origin, direction, results, distance, layerMask, QueriesHitTriggers, QueriesStartInColliders);
     }
 

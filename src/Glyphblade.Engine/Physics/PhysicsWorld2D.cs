@@ -105,11 +105,12 @@ public sealed partial class PhysicsWorld2D : IPhysicsSimulation
     /// <summary>A body left or joined the simulation without moving (a rigid body's simulated switch).</summary>
     internal void InvalidateQueryBounds() => _queryBounds.Invalidate();
 
-    /// <summary>Brings in line, for a query, whatever moved since the last sync.</summary>
-    internal void SyncForQuery()
+    /// <summary>Brings in line, for a query of <paramref name="layerMask"/> (every layer by default),
+    /// whatever on those layers moved since the last sync.</summary>
+    internal void SyncForQuery(int layerMask = -1)
     {
         FlushPendingAttachments();
-        _sync.SyncForQuery();
+        _sync.SyncForQuery(layerMask);
     }
 
     /// <summary>Bodies waiting to be brought in line by the next query.</summary>

@@ -1,5 +1,6 @@
 using Glyphblade.Engine.Physics;
 using Glyphblade.Engine.Objects;
+using Glyphblade.Engine.Scenes;
 
 namespace Glyphblade.Engine.Runner;
 
@@ -9,9 +10,10 @@ namespace Glyphblade.Engine.Runner;
 /// children of its own object. <see cref="GetPooledObject"/> hands out a switched-off copy, which the
 /// caller places and switches on; switching a copy off again (by <see cref="PoolableObject.Destroy"/>
 /// or any other way) puts it back. The pool is bounded: an entry never holds more than its
-/// <see cref="ObjectPoolEntry.Capacity"/>.
+/// <see cref="ObjectPoolEntry.Capacity"/>. In a scene loaded in the background and held back, the
+/// copies are made ahead over the waiting frames; only their warming is left for the pool's creation.
 /// </summary>
-public sealed class ObjectPool : Component
+public sealed class ObjectPool : Component, IHeldScenePreparation
 {
     /// <summary>The templates, in order; the difficulty rows of a run address them by index from 0.</summary>
     public List<ObjectPoolEntry> Entries = new();
@@ -99,12 +101,34 @@ public sealed class ObjectPool : Component
         return null;
     }
 
+    /// <summary>Makes one copy while the scene waits to go live; the copy stays cold (never switched
+    /// on) until the pool is created, which warms the copies made ahead in the order they were made.</summary>
+    bool IHeldScenePreparation.PrepareStep()
+    {
+        if (_filled || SceneObject.IsLive) return true;
+        for (var i = 0; i < Entries.Count; i++)
+        {
+            var entry = Entries[i];
+            if (entry.Template == null || entry.Count >= entry.PoolSize) continue;
+            CopyTemplate(entry);
+            return false;
+        }
+        return true;
+    }
+
     private void FillAll()
     {
         // Also reached from GetPooledObject: a spawner may ask before this pool's OnCreated has run.
         if (_filled || !SceneObject.IsLive) return;
         _filled = true;
-        for (var i = 0; i < Entries.Count; i++) Fill(Entries[i]);
+        for (var i = 0; i < Entries.Count; i++)
+        {
+            var entry = Entries[i];
+            // Copies made ahead come first, in their order, just as if they were made here and now.
+            var madeAhead = entry.Count;
+            for (var j = 0; j < madeAhead; j++) Warm(entry.Objects[j]);
+            Fill(entry);
+        }
     }
 
     private void Fill(ObjectPoolEntry entry)
@@ -113,6 +137,13 @@ public sealed class ObjectPool : Component
     }
 
     private SceneObject MakeCopy(ObjectPoolEntry entry)
+    {
+        var copy = CopyTemplate(entry);
+        Warm(copy);
+        return copy;
+    }
+
+    private SceneObject CopyTemplate(ObjectPoolEntry entry)
     {
         var template = entry.Template!;
         // The copy keeps the template's switch. Clearing the template's own flag for the duration of
@@ -133,14 +164,16 @@ public sealed class ObjectPool : Component
         var poolable = copy.GetComponent<PoolableObject>();
         if (poolable != null) poolable.Pool = this;
         entry.Objects.Add(copy);
-        if (WarmCopies)
-        {
-            copy.SetActive(true);
-            // Colliders join the physics world at its next catch-up; catch up now, so the copy's body
-            // exists (and is kept while the copy waits) before it is switched off again.
-            if (copy.GetComponentInChildren<Collider2D>(includeInactive: true) != null) PhysicsWorld2D.For(Engine).SyncForQuery();
-            copy.SetActive(false);
-        }
         return copy;
+    }
+
+    private void Warm(SceneObject copy)
+    {
+        if (!WarmCopies) return;
+        copy.SetActive(true);
+        // Colliders join the physics world at its next catch-up; catch up now, so the copy's body
+        // exists (and is kept while the copy waits) before it is switched off again.
+        if (copy.GetComponentInChildren<Collider2D>(includeInactive: true) != null) PhysicsWorld2D.For(Engine).SyncForQuery();
+        copy.SetActive(false);
     }
 }

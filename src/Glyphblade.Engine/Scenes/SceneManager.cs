@@ -27,6 +27,11 @@ public sealed class SceneManager
         _loaded.Add(ActiveScene);
     }
 
+    /// <summary>Time per frame a held background load may spend on the work its scene can do ahead
+    /// (<see cref="IHeldScenePreparation"/>); at least one step is taken each frame. Well inside a 60 Hz
+    /// frame beside the scene still showing.</summary>
+    public TimeSpan HeldLoadWorkPerFrame { get; set; } = TimeSpan.FromMilliseconds(4);
+
     /// <summary>The scene new objects go into.</summary>
     public Scene ActiveScene { get; private set; }
 
@@ -140,10 +145,16 @@ public sealed class SceneManager
                 {
                     operation.Prepared = Build(operation);
                     _loaded.Remove(operation.Prepared);
+                    operation.Preparations = new HeldScenePreparations(operation.Prepared);
                 }
                 continue;
             }
-            if (!operation.AllowSceneActivation) continue;
+            if (!operation.AllowSceneActivation)
+            {
+                // The preparing frame already paid for the build: the head start begins on the next one.
+                operation.Preparations?.Run(HeldLoadWorkPerFrame);
+                continue;
+            }
             _pending.RemoveAt(i--);
             Activate(operation);
         }
@@ -164,6 +175,7 @@ public sealed class SceneManager
 
         var loaded = operation.Prepared ?? Build(operation);
         operation.Prepared = null;
+        operation.Preparations = null;
         if (!_loaded.Contains(loaded)) _loaded.Add(loaded);
         if (operation.Mode == LoadSceneMode.Single) SetActiveScene(loaded);
         loaded.GoLive();

@@ -42,9 +42,12 @@ public partial class GameManager
 
     /// <summary>Stops the world (time scale 0) and raises "PauseOn"; when time already stands still,
     /// resumes instead, so a second press of the pause control un-pauses. A slow-down under way is held
-    /// too: it runs on real time and would otherwise go on writing the time scale.</summary>
+    /// too: it runs on real time and would otherwise go on writing the time scale. After a game over
+    /// there is nothing to pause: Escape there skips a rewarded card or does nothing, and the score
+    /// panel must not stop counting under a pause screen.</summary>
     public virtual void Pause()
     {
+        if (Status == GameStatus.GameOver) return;
         if (Time.TimeScale > 0f)
         {
             paused = true;

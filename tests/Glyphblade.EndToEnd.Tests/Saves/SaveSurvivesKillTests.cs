@@ -86,7 +86,7 @@ public class SaveSurvivesKillTests
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in new[] { GameProcess.GameDll, "--scene", "MainLevel", "--headless", "--autoplay", "--seconds", "86400", "--data-dir", dataDir })
             start.ArgumentList.Add(a);
-        using var process = Process.Start(start)!;
+        using var process = Start(start);
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
         var endedEarly = process.WaitForExit(after);
@@ -104,7 +104,7 @@ public class SaveSurvivesKillTests
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in new[] { GameProcess.GameDll, "--scene", scene, "--headless", "--autoplay", "--seconds", "60", "--data-dir", dataDir })
             start.ArgumentList.Add(a);
-        using var process = Process.Start(start)!;
+        using var process = Start(start);
         var errors = process.StandardError.ReadToEndAsync();
         var states = new List<State>();
         var lastPurchase = "";
@@ -133,6 +133,22 @@ public class SaveSurvivesKillTests
         Assert.True(states.Count > 0, "the store bot reported nothing: " + errors.Result);
         Assert.DoesNotContain("corrupt", errors.Result, StringComparison.OrdinalIgnoreCase);
         return (states, lastPurchase);
+    }
+
+    /// <summary>Starts a game below normal priority: the lanes would otherwise crowd the window tests
+    /// running beside them out of their frame times.</summary>
+    private static Process Start(ProcessStartInfo start)
+    {
+        var process = Process.Start(start)!;
+        try
+        {
+            process.PriorityClass = ProcessPriorityClass.BelowNormal;
+        }
+        catch (Exception e) when (e is InvalidOperationException or System.ComponentModel.Win32Exception)
+        {
+            // Already gone, or not allowed here: it only runs at the usual priority.
+        }
+        return process;
     }
 
     /// <summary>What one more action of the bot makes of <paramref name="state"/>: a kill can land after

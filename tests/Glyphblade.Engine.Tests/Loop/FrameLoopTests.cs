@@ -65,6 +65,27 @@ public class FrameLoopTests
     }
 
     [Fact]
+    public void Pause_StepsNothing_EvenWithLeftoverBacklog_AndResumeKeepsIt()
+    {
+        var time = _host.Engine.Time;
+        var counter = _host.Engine.CreateObject("o").AddComponent<StepCounter>();
+        // 0.03 s leaves 0.01 s of a 0.02 s step waiting; pausing then shrinks the step to its floor.
+        _host.Step(0.03);
+        Assert.Equal(1, counter.Steps);
+        time.TimeScale = 0f;
+        time.FixedDeltaTime = 0f;
+        var fixedTime = time.FixedTime;
+        _host.StepSeconds(0.5, 1.0 / 60.0);
+        Assert.Equal(1, counter.Steps);
+        Assert.Equal(fixedTime, time.FixedTime);
+        Assert.Equal(0L, time.DroppedPhysicsSteps);
+        time.TimeScale = 1f;
+        time.FixedDeltaTime = 0.02f;
+        _host.Step(0.01);
+        Assert.Equal(2, counter.Steps);
+    }
+
+    [Fact]
     public void Clock_ClampsLongFrames_AndBoundsPhysicsBacklog()
     {
         var time = _host.Engine.Time;

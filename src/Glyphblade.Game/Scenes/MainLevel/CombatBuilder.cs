@@ -76,7 +76,9 @@ internal static class CombatBuilder
 
         var detector = area.SceneObject.AddComponent<CustomDrawDetector>();
         // A slipped tap is a few pixels long; after scaling it would look like a perfect swipe.
-        detector.recognizer = new StrokeRecognizer(ArrowGesturePatterns.Load()) { MinimumPathLength = 24f };
+        var recognizer = ArrowRecognizerAhead.Take();
+        recognizer.MinimumPathLength = 24f;
+        detector.recognizer = recognizer;
         detector.line = line;
         detector.enemyControllerRuntime = assets.Enemies;
         return detector;

@@ -66,6 +66,8 @@ public static class MainMenuBuilder
         AudioManager.For(engine).ChangeMusic(MusicIds.MainMenu, 1.25f);
         // While the player reads the menu, so the run's first frames do not wait for the compiler.
         CodeWarmUp.Start(typeof(MainMenuBuilder).Assembly, typeof(Scene).Assembly);
+        // And the run's arrow recognizer, whose patterns take a few milliseconds to prepare.
+        Combat.ArrowRecognizerAhead.Start();
     }
 
     private static void Container(MenuUIController menu, string id, Engine.Objects.SceneObject screen) =>
