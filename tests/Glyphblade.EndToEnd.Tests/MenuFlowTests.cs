@@ -67,8 +67,9 @@ public class MenuFlowTests
         using var temp = new TempFolder();
         var data = temp.File("data");
         var script = temp.File("settings.sh");
-        // Music and sound off, Español, full screen, then Quit, whose place on the screen grows with the
-        // window (the menu scales with it); then a second launch, which must open full screen.
+        // Music and sound off, Español, full screen, then Quit, which moves with the game picture: full
+        // screen on the 1280×720 display shows the 960×540 picture centred, with bars around it. Then a
+        // second launch, which must open full screen.
         File.WriteAllText(script, string.Join('\n',
         [
             "set -e",
@@ -79,7 +80,7 @@ public class MenuFlowTests
             "sleep 2; key Escape; sleep 0.5",
             $"click {MuteMusic}; sleep 0.3; click {MuteSound}; sleep 0.3; click {Spanish}; sleep 0.3",
             $"click {FullScreen}; sleep 1.5",
-            "xdotool mousemove --sync 1 1; sleep 0.2; xdotool mousemove 907 587; sleep 0.1; xdotool mousedown 1; sleep 0.1; xdotool mouseup 1",
+            "xdotool mousemove --sync 1 1; sleep 0.2; xdotool mousemove 838 527; sleep 0.1; xdotool mousedown 1; sleep 0.1; xdotool mouseup 1",
             "wait $GAME",
             $"dotnet '{GameProcess.GameDll}' --data-dir '{data}' --mute --scene MainMenu --seconds 3 --screenshot '{temp.File("again.png")}'",
         ]));

@@ -1,6 +1,7 @@
 using Glyphblade.Engine.Display;
 using Glyphblade.Engine.Input;
 using Glyphblade.Engine.Loop;
+using Glyphblade.Desktop.Ui;
 using Glyphblade.Engine.UI;
 
 namespace Glyphblade.Desktop.Input;
@@ -24,7 +25,7 @@ internal sealed class DesktopInput
     /// the window size, and this frame's pointer and key changes are read.</summary>
     public void Poll(ScreenLayout layout)
     {
-        UiSystem.For(_engine).SetWindowSize(layout.WindowWidth, layout.WindowHeight);
+        UiPictureArea.Apply(UiSystem.For(_engine), layout);
         _pointers.Capture();
         _controls.Capture();
     }

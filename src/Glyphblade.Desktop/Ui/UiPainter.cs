@@ -33,7 +33,7 @@ internal sealed class UiPainter : IDisposable
     {
         var ui = UiSystem.For(engine);
         if (!ReferenceEquals(ui.TextMeasurer, _measurer)) ui.TextMeasurer = _measurer;
-        ui.SetWindowSize(layout.WindowWidth, layout.WindowHeight);
+        UiPictureArea.Apply(ui, layout);
         // Handlers of this frame may have moved, shown or hidden elements since the input phase.
         ui.Refresh();
         var list = ui.DrawList;

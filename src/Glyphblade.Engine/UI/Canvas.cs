@@ -4,8 +4,8 @@ using Glyphblade.Engine.Objects;
 namespace Glyphblade.Engine.UI;
 
 /// <summary>
-/// The root of a UI tree. A root canvas (one with no canvas above it) covers the whole window: its
-/// rectangle is the window size in canvas units and its scale turns canvas units into window pixels.
+/// The root of a UI tree. A root canvas (one with no canvas above it) covers the UI's screen area (the
+/// game picture on the desktop): its rectangle is that area's size in canvas units and its scale turns canvas units into window pixels.
 /// Root canvases draw in <see cref="SortingOrder"/>, equal orders in the order they were enabled; inside
 /// a canvas, parents draw before children and siblings in order. A canvas below another canvas is laid
 /// out and drawn as part of the outer one.
@@ -65,8 +65,8 @@ public class Canvas : Component
     /// <summary>A window point in canvas units from the canvas's top-left corner.</summary>
     public Vector2 WindowToCanvas(Vector2 windowPoint) => RectTransform.WindowToLocal(windowPoint) - RectTransform.Rect.Min;
 
-    /// <summary>Sizes and scales a root canvas to the window; other canvases are left to their parents.</summary>
-    internal void LayOut(int windowWidth, int windowHeight)
+    /// <summary>Sizes and scales a root canvas to the UI's screen area; other canvases are left to their parents.</summary>
+    internal void LayOut(UiSystem area)
     {
         var rect = RectTransform;
         if (!IsRootCanvas)
@@ -74,9 +74,11 @@ public class Canvas : Component
             rect.ReleaseFromCanvas();
             return;
         }
-        ScaleFactor = ComputeScaleFactor(windowWidth, windowHeight);
-        var size = new Vector2(windowWidth / ScaleFactor, windowHeight / ScaleFactor);
-        rect.DriveAsCanvasRoot(size, new Vector2(windowWidth * 0.5f, windowHeight * 0.5f), ScaleFactor);
+        int width = area.WindowWidth, height = area.WindowHeight;
+        ScaleFactor = ComputeScaleFactor(width, height);
+        var size = new Vector2(width / ScaleFactor, height / ScaleFactor);
+        var centre = new Vector2(area.AreaX + width * 0.5f, area.AreaY + height * 0.5f);
+        rect.DriveAsCanvasRoot(size, centre, ScaleFactor);
     }
 
     protected internal override void OnCreated()
@@ -89,7 +91,7 @@ public class Canvas : Component
         Sequence = Interlocked.Increment(ref _nextSequence);
         _system = UiSystem.For(Engine);
         _system.Register(this);
-        LayOut(_system.WindowWidth, _system.WindowHeight);
+        LayOut(_system);
     }
 
     protected internal override void OnDisabled()

@@ -16,14 +16,14 @@ public sealed class UiDrawList
 
     public UiDrawItem this[int index] => _items[index];
 
-    internal void Rebuild(List<Canvas> canvases, int windowWidth, int windowHeight)
+    internal void Rebuild(List<Canvas> canvases, UiSystem area)
     {
         _items.Clear();
         for (var i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
             if (!canvas.IsActiveAndEnabled || !canvas.IsRootCanvas) continue;
-            canvas.LayOut(windowWidth, windowHeight);
+            canvas.LayOut(area);
             Walk(canvas.SceneObject, canvas, 1f, true, true);
         }
     }

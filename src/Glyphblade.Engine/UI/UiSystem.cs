@@ -22,10 +22,10 @@ public sealed class UiSystem : IFrameSystem
     /// <summary>The UI system of <paramref name="engine"/> (<c>engine.Ui</c>).</summary>
     public static UiSystem For(GameEngine engine) => engine.Ui;
 
-    /// <summary>Window width in pixels (960 until a host tells otherwise).</summary>
+    /// <summary>Width in window pixels of the area the root canvases cover (960 until a host tells otherwise).</summary>
     public int WindowWidth { get; private set; } = 960;
 
-    /// <summary>Window height in pixels (540 until a host tells otherwise).</summary>
+    /// <summary>Height in window pixels of the area the root canvases cover (540 until a host tells otherwise).</summary>
     public int WindowHeight { get; private set; } = 540;
 
     /// <summary>Measures text for wrapping and alignment; the desktop installs one that matches its font.</summary>
@@ -40,22 +40,37 @@ public sealed class UiSystem : IFrameSystem
     /// <summary>Presses and clicks of buttons by fingers.</summary>
     public UiPointerRouter Pointers { get; }
 
-    /// <summary>Tells the UI the window size; canvases are laid out again when it changed.</summary>
-    public void SetWindowSize(int width, int height)
+    /// <summary>Left edge, in window pixels, of the area the root canvases cover (0 until a host tells otherwise).</summary>
+    public int AreaX { get; private set; }
+
+    /// <summary>Top edge, in window pixels, of the area the root canvases cover.</summary>
+    public int AreaY { get; private set; }
+
+    /// <summary>Tells the UI the window size; the canvases cover the whole window.</summary>
+    public void SetWindowSize(int width, int height) => SetScreenArea(0, 0, width, height);
+
+    /// <summary>
+    /// Tells the UI the part of the window the canvases cover, in window pixels: the desktop passes the
+    /// letterboxed game picture, so menus line up with the world and nothing lands on a black bar.
+    /// Canvases are laid out again when it changed.
+    /// </summary>
+    public void SetScreenArea(int x, int y, int width, int height)
     {
         width = Math.Max(1, width);
         height = Math.Max(1, height);
-        if (width == WindowWidth && height == WindowHeight) return;
+        if (x == AreaX && y == AreaY && width == WindowWidth && height == WindowHeight) return;
+        AreaX = x;
+        AreaY = y;
         WindowWidth = width;
         WindowHeight = height;
-        for (var i = 0; i < _canvases.Count; i++) _canvases[i].LayOut(width, height);
+        for (var i = 0; i < _canvases.Count; i++) _canvases[i].LayOut(this);
     }
 
     /// <summary>Lays out every enabled canvas and rebuilds <see cref="DrawList"/> (no allocation once warm).</summary>
     public void Refresh()
     {
         SortCanvases();
-        DrawList.Rebuild(_canvases, WindowWidth, WindowHeight);
+        DrawList.Rebuild(_canvases, this);
     }
 
     /// <summary>

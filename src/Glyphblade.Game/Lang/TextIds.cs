@@ -85,6 +85,7 @@ public static class TextIds
     // Pop-ups.
     public const string DailyRewardTitle = "popup_daily_title";
     public const string DailyRewardBody = "popup_daily_body";
+    public const string FirstDailyRewardBody = "popup_daily_first_body";
     public const string OneTimeRewardTitle = "popup_onetime_title";
     public const string OneTimeRewardBody = "popup_onetime_body";
     public const string Ok = "button_ok";

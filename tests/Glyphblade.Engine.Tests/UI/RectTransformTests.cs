@@ -62,6 +62,26 @@ public class RectTransformTests
     }
 
     [Fact]
+    public void ScreenArea_PlacesCanvasesInsideIt_AndPointersHitThere()
+    {
+        // A letterboxed picture: 960×540 at (160, 90) of a 1280×720 window, with the game's picture scale 1.
+        var ui = new UiFixture();
+        var corner = ui.Element("corner", ui.Canvas.Transform, Vector2.One, Vector2.One, Vector2.Zero, new(100, 100));
+        var topLeft = ui.ImageAt("label", 10, 10, 50, 20);
+
+        ui.Ui.SetScreenArea(160, 90, 960, 540);
+        ui.Ui.Refresh();
+
+        UiFixture.Near(new UiRect(1020, 530, 100, 100), corner.GetWorldRect());
+        UiFixture.Near(new UiRect(170, 100, 50, 20), topLeft.RectTransform.GetWorldRect());
+        Assert.Same(topLeft, ui.Ui.RaycastItem(new Vector2(180, 110))?.Graphic);
+        Assert.Null(ui.Ui.RaycastItem(new Vector2(20, 20)));
+        // A canvas enabled later is laid out in the same area.
+        var late = ui.CreateCanvas("late");
+        UiFixture.Near(new UiRect(160, 90, 960, 540), late.RectTransform.GetWorldRect());
+    }
+
+    [Fact]
     public void Rect_IsLocalToThePivot_WithTopEdgeAsYMin()
     {
         var ui = new UiFixture();

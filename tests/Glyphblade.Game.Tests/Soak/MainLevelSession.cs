@@ -66,8 +66,8 @@ internal sealed class MainLevelSession : IDisposable
 
     public static MainLevelSession Start(int seed, GameOptions? options = null) => new(seed, options);
 
-    /// <summary>The run with the bot on, after <paramref name="beforeLoad"/> has set the engine up (a skin
-    /// equipped, say).</summary>
+    /// <summary>The run as the executable starts it, after <paramref name="beforeLoad"/> has set the
+    /// engine up (the stored preferences, say) and before the run scene is built.</summary>
     public static MainLevelSession Start(int seed, Action<GameEngine> beforeLoad) =>
         new(seed, new GameOptions { Autoplay = true }, beforeLoad);
 

@@ -26,6 +26,8 @@ public sealed class DailyRewardController : Component
 
     [LangId] public string dailyTitleText = TextIds.DailyRewardTitle;
     [LangId] public string dailyBodyText = TextIds.DailyRewardBody;
+    // Nothing stored yet means this is the very first start: greet, there is no "back" to come.
+    [LangId] public string firstDailyBodyText = TextIds.FirstDailyRewardBody;
     public bool oneTimeReward = true;
     [LangId] public string oneTimeTitleText = TextIds.OneTimeRewardTitle;
     [LangId] public string oneTimeBodyText = TextIds.OneTimeRewardBody;
@@ -69,7 +71,8 @@ public sealed class DailyRewardController : Component
     public bool CalculateReward()
     {
         var prefs = Engine.Preferences;
-        if (prefs.HasKey(PreferenceKeys.LastDateTime))
+        var firstVisit = !prefs.HasKey(PreferenceKeys.LastDateTime);
+        if (!firstVisit)
         {
             if (StoredDate.TryRead(prefs.GetString(PreferenceKeys.LastDateTime), out var last))
             {
@@ -85,13 +88,13 @@ public sealed class DailyRewardController : Component
             Log.Info("!");
         }
         prefs.SetString(PreferenceKeys.LastDateTime, StoredDate.Write(clock()));
-        GiveReward();
+        GiveReward(firstVisit);
         return true;
     }
 
-    public void GiveReward()
+    public void GiveReward(bool firstVisit = false)
     {
-        Announce(dailyTitleText, dailyBodyText);
+        Announce(dailyTitleText, firstVisit ? firstDailyBodyText : dailyBodyText);
         CoinBalance.Award(Engine.Preferences, DailyCoins);
     }
 

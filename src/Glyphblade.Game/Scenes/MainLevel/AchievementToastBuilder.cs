@@ -9,13 +9,15 @@ using Glyphblade.Game.UI;
 namespace Glyphblade.Game.Scenes.MainLevel;
 
 /// <summary>The achievement toast on its own canvas, over the HUD and the pause screen but under the
-/// transition card; it catches no pointer, so a tap through it still reaches the game.</summary>
+/// transition card; it catches no pointer, so a tap through it still reaches the game. It sits in the
+/// band between the HUD's top line and the pause and game-over titles, so an unlock that comes with
+/// the pause never hides the word "Paused".</summary>
 internal static class AchievementToastBuilder
 {
     public static AchievementToast Build(Scene scene)
     {
         var canvas = UiFactory.Canvas(scene, "Achievement Canvas", sortingOrder: 25);
-        var panel = UiFactory.Image(canvas.Transform, "Achievement", null, UiFactory.TopCentre, new Vector2(0, 96), new Vector2(440, 68),
+        var panel = UiFactory.Image(canvas.Transform, "Achievement", null, UiFactory.TopCentre, new Vector2(0, 36), new Vector2(440, 62),
             new Color(0.08f, 0.04f, 0.14f, 0.92f));
         var group = panel.SceneObject.AddComponent<CanvasGroup>();
         UiFactory.Image(panel.Transform, "Rule", null, UiFactory.TopCentre, new Vector2(0, 2), new Vector2(436, 2), HudBuilder.Gold);

@@ -22,6 +22,7 @@ public static class EndOfRun
             if (!score.IsDestroyed) score.StartScoreAnimation();
         };
         if (score.rewardOffer != null) score.rewardOffer.ads = ads;
+        level.gameOverInputHeld = () => score.rewardOffer is { IsDestroyed: false, HoldsRunKeys: true };
         level.OnGameOver += () =>
         {
             if (!ads.GameOver()) score.StartScoreAnimation();

@@ -66,7 +66,7 @@ public class DailyRewardTests
         Assert.True(StoredDate.TryRead(rig.Prefs.GetString(PreferenceKeys.LastDateTime), out var stored));
         Assert.Equal(Day.AddHours(9), stored);
         rig.Host.Step();
-        Assert.Equal(("Daily reward", "Thanks for coming back today!\nHere are 15 coins."), (rig.Title, rig.Body));
+        Assert.Equal(("Daily reward", "Welcome to Glyphblade!\nHere are 15 coins to start."), (rig.Title, rig.Body));
         Assert.True(rig.PopUps.isActive);
     }
 
@@ -134,6 +134,23 @@ public class DailyRewardTests
         rig.Close();
         Assert.False(rig.PopUps.isActive);
         Assert.False(rig.PopUps.faderController.SceneObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(false, 0, "Welcome to Glyphblade!\nHere are 15 coins to start.")]
+    [InlineData(false, 1, "¡Te damos la bienvenida a Glyphblade!\nAquí tienes 15 monedas para empezar.")]
+    [InlineData(true, 0, "Thanks for coming back today!\nHere are 15 coins.")]
+    [InlineData(true, 1, "¡Gracias por volver hoy!\nAquí tienes 15 monedas.")]
+    public void DailyGift_GreetsAFirstLaunch_AndWelcomesBackALaterDay(bool visitedBefore, int language, string body)
+    {
+        var rig = new Rig(Day.AddHours(9), prefs =>
+        {
+            if (visitedBefore) prefs.SetString(PreferenceKeys.LastDateTime, StoredDate.Write(Day.AddDays(-1)));
+        }, oneTime: false, language: language);
+
+        rig.Host.StepSeconds(1.5);
+
+        Assert.Equal(body, rig.Body);
     }
 
     [Fact]

@@ -12,8 +12,10 @@ namespace Glyphblade.Game.Tests.UI.Score;
 /// <summary>The rewarded offer in the real run scene: a game over, the score count, then the card by keys.</summary>
 public class GameOverRewardedCardTests
 {
-    [Fact]
-    public void AfterAGameOver_TheKeysReachTheCard_AndEscapeSkipsItWithoutPausingTheRun()
+    [Theory]
+    [InlineData(InputControl.Enter, InputControl.Escape)]
+    [InlineData(InputControl.PadA, InputControl.PadB)]
+    public void AfterAGameOver_TheKeysReachTheCard_AndCancelSkipsItWithoutPausingOrReplayingTheRun(InputControl submit, InputControl cancel)
     {
         using var session = MainLevelSession.Start(seed: 3, new GameOptions { Autoplay = false });
         var keys = new ManualControlSource();
@@ -48,10 +50,13 @@ public class GameOverRewardedCardTests
         Press(InputControl.ArrowRight);
         Press(InputControl.ArrowRight);
         Assert.Same(offer.button, navigator.FocusedButton);
-        Press(InputControl.Enter);
+        var game = session.Game;
+        Press(submit);
         Assert.True(AdService.For(session.Engine).Card!.IsShowing);
-        Press(InputControl.Escape);
+        session.Step(120);
+        Press(cancel);
 
+        Assert.Same(game, session.Game);
         Assert.False(AdService.For(session.Engine).Card!.IsShowing);
         Assert.Equal((GameStatus.GameOver, false, 1f), (session.Game.Status, session.Game.paused, session.Engine.Time.TimeScale));
         Assert.False(HudService.Instance(session.Engine).PauseScreen!.ActiveSelf);
