@@ -61,7 +61,12 @@ public static class MainLevelBuilder
         physics.IgnoreLayerCollision(GameLayers.Player, PhysicsLayers.IgnoreRaycast);
         var hud = HudBuilder.Build(scene, content);
 
-        var firstLevel = world.Levels.levels.First(l => l.id == world.Levels.chains[0].levels[0]);
+        // The start platform and the first song are those of the chain the skin plays; a pin outside
+        // the chains is reported by the transition controller, so here it falls back to the first.
+        var chains = world.Levels.chains;
+        var chainIndex = TransitionController.ChainIndexFor(assets.Skins.currentSkin);
+        var firstChain = (uint)chainIndex < (uint)chains.Count ? chains[chainIndex] : chains[0];
+        var firstLevel = world.Levels.levels.First(l => l.id == firstChain.levels[0]);
         var looks = world.Levels.levels.SelectMany(l => l.platformLooks).Distinct().ToList();
         var spawn = SpawnPoint(scene, run);
         var startPlatform = StartPlatform(scene, content, assets, run, firstLevel.platformLooks[0]);
