@@ -15,6 +15,9 @@ internal sealed class RayQueries
 {
     private static readonly Comparison<RaycastHit2D> ByDistance = static (a, b) => a.Distance.CompareTo(b.Distance);
 
+    /// <summary>Rays up to this long (world units) skip the clip to the box round every shape.</summary>
+    private const float ShortRay = 50f;
+
     private readonly World _world;
     private readonly QueryFilter _filter;
     private readonly QueryBounds _bounds;
@@ -77,14 +80,32 @@ internal sealed class RayQueries
         _direction = direction / length;
         _requestedLength = distance;
 
-        // No shape at all: nothing to meet. An origin outside the box around every shape is inside none.
-        if (!_bounds.TryGet(out var world)) return default;
-        if (startInColliders && world.Contains(origin))
+        float segmentEnd;
+        if (distance <= ShortRay)
         {
-            var inside = CollectStartInside(origin);
-            if (inside != null && _results == null) return HitFrom(inside, origin, -_direction, 0f);
+            // A short ray (a ground check, an enemy's sight) is cast as it stands: measuring the box round
+            // every shape after each step would cost more than the ray, and the library's tree finds the
+            // few shapes near it either way.
+            if (startInColliders)
+            {
+                var inside = CollectStartInside(origin);
+                if (inside != null && _results == null) return HitFrom(inside, origin, -_direction, 0f);
+            }
+            _segmentStart = 0f;
+            segmentEnd = distance;
         }
-        if (!ClipToWorld(world, origin, _direction, distance, out _segmentStart, out var segmentEnd)) return default;
+        else
+        {
+            // A long or endless ray is clipped to the box round every shape; with no shape there is
+            // nothing to meet, and an origin outside that box is inside none.
+            if (!_bounds.TryGet(out var world)) return default;
+            if (startInColliders && world.Contains(origin))
+            {
+                var inside = CollectStartInside(origin);
+                if (inside != null && _results == null) return HitFrom(inside, origin, -_direction, 0f);
+            }
+            if (!ClipToWorld(world, origin, _direction, distance, out _segmentStart, out segmentEnd)) return default;
+        }
         _segmentLength = segmentEnd - _segmentStart;
         if (_segmentLength < 1e-5f) return default;
 

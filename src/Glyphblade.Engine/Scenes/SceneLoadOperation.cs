@@ -33,6 +33,9 @@ public sealed class SceneLoadOperation
     /// <summary>A held load's scene, built on its preparing frame and waiting to go live.</summary>
     internal Scene? Prepared { get; set; }
 
+    /// <summary>The rest of a held scene's build, when its scene is built in steps.</summary>
+    internal IEnumerator<object?>? BuildSteps { get; set; }
+
     /// <summary>The held scene's work that can be done ahead, spread over the frames it waits.</summary>
     internal HeldScenePreparations? Preparations { get; set; }
 

@@ -52,6 +52,19 @@ public sealed class SceneManager
         return _buildList.Count - 1;
     }
 
+    /// <summary>Adds a scene built in steps (see <see cref="SceneDefinition.Steps"/>) and returns its index.</summary>
+    public int Register(string name, Func<Scene, IEnumerable<object?>> buildInSteps)
+    {
+        if (IndexOf(name) >= 0) throw new ArgumentException($"scene \"{name}\" is already in the build list");
+        _buildList.Add(new SceneDefinition(name, scene =>
+        {
+            foreach (var _ in buildInSteps(scene))
+            {
+            }
+        }) { Steps = buildInSteps });
+        return _buildList.Count - 1;
+    }
+
     public int IndexOf(string name) => _buildList.FindIndex(d => d.Name == name);
 
     /// <summary>Where objects made right now belong: the scene being built, else the active one.</summary>
@@ -141,18 +154,14 @@ public sealed class SceneManager
                 // is built here already, inert and out of every lookup, so that the frame that lets it in
                 // only has to bring it to life.
                 operation.Progress = 0.9f;
-                if (!operation.AllowSceneActivation)
-                {
-                    operation.Prepared = Build(operation);
-                    _loaded.Remove(operation.Prepared);
-                    operation.Preparations = new HeldScenePreparations(operation.Prepared);
-                }
+                if (!operation.AllowSceneActivation) StartHeldBuild(operation);
                 continue;
             }
             if (!operation.AllowSceneActivation)
             {
-                // The preparing frame already paid for the build: the head start begins on the next one.
-                operation.Preparations?.Run(HeldLoadWorkPerFrame);
+                // A frame does one step of the build, or, once it is built, a slice of the head start.
+                if (operation.BuildSteps != null) BuildStep(operation);
+                else operation.Preparations?.Run(HeldLoadWorkPerFrame);
                 continue;
             }
             _pending.RemoveAt(i--);
@@ -173,6 +182,7 @@ public sealed class SceneManager
             }
         }
 
+        while (operation.BuildSteps != null) BuildStep(operation);
         var loaded = operation.Prepared ?? Build(operation);
         operation.Prepared = null;
         operation.Preparations = null;
@@ -181,6 +191,55 @@ public sealed class SceneManager
         loaded.GoLive();
         SceneLoaded?.Invoke(loaded, operation.Mode);
         operation.Complete(loaded);
+    }
+
+    /// <summary>A held load: its scene is built now, or its first step when it is built in steps.</summary>
+    private void StartHeldBuild(SceneLoadOperation operation)
+    {
+        var steps = operation.Definition.Steps;
+        if (steps == null)
+        {
+            operation.Prepared = Build(operation);
+            _loaded.Remove(operation.Prepared);
+            operation.Preparations = new HeldScenePreparations(operation.Prepared);
+            return;
+        }
+        var scene = new Scene(_engine, operation.Definition.Name, operation.BuildIndex) { IsLoaded = true };
+        operation.Prepared = scene;
+        operation.BuildSteps = steps(scene).GetEnumerator();
+        BuildStep(operation);
+    }
+
+    /// <summary>One step of a held scene's build, among the loaded scenes as a whole build would be;
+    /// after the last one the scene's head start is gathered.</summary>
+    private void BuildStep(SceneLoadOperation operation)
+    {
+        var scene = operation.Prepared!;
+        var steps = operation.BuildSteps!;
+        _loaded.Add(scene);
+        _building = scene;
+        bool more;
+        try
+        {
+            more = steps.MoveNext();
+        }
+        catch
+        {
+            // As with a build in one go, letting the load in later tries the whole build again.
+            operation.BuildSteps = null;
+            operation.Prepared = null;
+            steps.Dispose();
+            throw;
+        }
+        finally
+        {
+            _building = null;
+            _loaded.Remove(scene);
+        }
+        if (more) return;
+        operation.BuildSteps = null;
+        steps.Dispose();
+        operation.Preparations = new HeldScenePreparations(scene);
     }
 
     /// <summary>Builds the scene of <paramref name="operation"/> among the loaded scenes (so lookups made

@@ -34,6 +34,16 @@ public partial class LevelManager : RunLevelManager<LevelManager>, IRunInputTarg
     /// <summary>Raised once when the last life is lost; listeners are bound by the scene.</summary>
     public event Action? OnGameOver;
 
+    /// <summary>While this says so, the main action after a game over does not replay: a card over the
+    /// score panel has the keys, and the pad's A that pressed its button is the main action too.</summary>
+    public Func<bool>? gameOverInputHeld;
+
+    public override void GameOverAction()
+    {
+        if (gameOverInputHeld?.Invoke() == true) return;
+        base.GameOverAction();
+    }
+
     private Tween? _speedTween;
 
     protected override void OnInstanceCreated()

@@ -65,7 +65,7 @@ public static class GameSetup
         diagnostics.ShowExpectedGesture = options.DebugGestures;
         // The menu makes the run the active scene by its index, 1, once it has loaded beside it.
         engine.Scenes.Register(SceneNames.MainMenu, scene => MainMenuBuilder.Build(scene, options));
-        engine.Scenes.Register(SceneNames.MainLevel, scene => MainLevelBuilder.Build(scene, options));
+        engine.Scenes.Register(SceneNames.MainLevel, scene => MainLevelBuilder.BuildInSteps(scene, options));
         engine.Scenes.Register(SceneNames.Splash, scene => EntryScreensBuilder.BuildSplash(scene));
         engine.Scenes.Register(SceneNames.StartScreen, scene => EntryScreensBuilder.BuildStartScreen(scene));
         engine.Scenes.Register(SceneNames.Showcase, ShowcaseBuilder.Build);

@@ -9,6 +9,9 @@ namespace Glyphblade.Game.World;
 /// manager's recycle box: destroys it, or hides it with <see cref="RecycleType.Disable"/>. The box comes
 /// from its 2D box collider, else from its renderer; with neither it does nothing. Parts added after
 /// the component (the slicer adds the collider late) are looked for again each frame while missing.
+/// A half also goes as soon as it has dropped below the main camera's view or passed its left edge:
+/// it only falls and scrolls left from there, so it would never be seen again, and each step spent
+/// simulating it until it reaches the recycle box is wasted.
 /// </summary>
 public class OutOfBoundsRecycleNoPool : Component
 {
@@ -17,6 +20,9 @@ public class OutOfBoundsRecycleNoPool : Component
     private BoxCollider2D? _boxCollider;
 
     private Renderer? _renderer;
+
+    /// <summary>How far (world units) a half must be past the view's edge: more than the camera's shake.</summary>
+    public const float ViewMargin = 1f;
 
     protected override void OnStarted() => FindParts();
 
@@ -29,9 +35,17 @@ public class OutOfBoundsRecycleNoPool : Component
         else return;
 
         var level = RunState.Level(Engine);
-        if (level == null || !level.CheckRecycleCondition(bounds, 0f)) return;
+        if (level == null || !(level.CheckRecycleCondition(bounds, 0f) || HasLeftView(bounds))) return;
         if (recycleType == RecycleType.Disable) SceneObject.SetActive(false);
         else Engine.Destroy(SceneObject);
+    }
+
+    private bool HasLeftView(Bounds2D bounds)
+    {
+        var camera = Camera2D.Main(Engine);
+        if (camera == null) return false;
+        var view = camera.ViewBounds;
+        return bounds.Max.Y < view.Min.Y - ViewMargin || bounds.Max.X < view.Min.X - ViewMargin;
     }
 
     private void FindParts()

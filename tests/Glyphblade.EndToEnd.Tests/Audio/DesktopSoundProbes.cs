@@ -62,7 +62,7 @@ public class DesktopSoundProbes
             audio.Update();
         }
         Assert.False(audio.DeviceTried);
-        Assert.Empty(log.Entries.Where(e => e.Kind == LogKind.Warning));
+        Assert.DoesNotContain(log.Entries, e => e.Kind == LogKind.Warning);
 
         AudioSystem.For(engine).Listener.Volume = 1f;
         engine.Tick(1.0 / 60);

@@ -25,20 +25,13 @@ public class SaveSurvivesKillTests
     private const int RunRoundsPerLane = 12;
 
     [Fact]
-    public void KilledRightAfterPurchasesAndAwards_TheSaveHoldsACommittedState()
+    public async Task KilledRightAfterPurchasesAndAwards_TheSaveHoldsACommittedState()
     {
         var lanes = Enumerable.Range(0, Lanes)
             .Select(lane => Task.Factory.StartNew(() => KillOneFolder(seed: 12 + lane), TaskCreationOptions.LongRunning))
             .ToArray();
-        try
-        {
-            Task.WaitAll(lanes);
-        }
-        catch (AggregateException failed)
-        {
-            // The first lane's own failure, with its round and states, rather than the wrapper.
-            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(failed.Flatten().InnerExceptions[0]).Throw();
-        }
+        // Awaiting rethrows the first lane's own failure, with its round and states, not a wrapper.
+        await Task.WhenAll(lanes);
     }
 
     private static void KillOneFolder(int seed)

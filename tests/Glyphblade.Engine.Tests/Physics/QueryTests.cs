@@ -73,18 +73,22 @@ public class QueryTests
         Assert.Equal(500000f - 1.25f, hit.Distance, 0);
     }
 
-    [Fact]
-    public void RayStartingInsideACollider_ReportsItAtDistanceZero_UnlessTurnedOff()
+    /// <summary>Endless rays are clipped to the box round every shape, short ones are cast as they stand:
+    /// both see the same.</summary>
+    [Theory]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(10f)]
+    public void RayStartingInsideACollider_ReportsItAtDistanceZero_UnlessTurnedOff(float length)
     {
         var platform = _rig.Ground(top: 0f, name: "platform");
         _rig.Ground(top: -3f, name: "floor");
         var origin = new Vector2(0f, -0.5f);
 
-        var inside = _rig.World.Raycast(origin, -Vector2.UnitY);
+        var inside = _rig.World.Raycast(origin, -Vector2.UnitY, length);
         var all = new List<RaycastHit2D>();
-        _rig.World.RaycastAll(origin, -Vector2.UnitY, all);
+        _rig.World.RaycastAll(origin, -Vector2.UnitY, all, length);
         _rig.World.QueriesStartInColliders = false;
-        var beyond = _rig.World.Raycast(origin, -Vector2.UnitY);
+        var beyond = _rig.World.Raycast(origin, -Vector2.UnitY, length);
 
         Assert.Same(platform, inside.Collider);
         Assert.Equal(0f, inside.Distance);

@@ -105,3 +105,29 @@ public class LevelChainRunTests
         Assert.True(farthest < 2f, $"the hero was carried {farthest:F1} units from his column");
     }
 }
+
+/// <summary>A skin that pins the second chain of the shipped levels.json.</summary>
+public class PinnedChainRunTests
+{
+    [Fact]
+    public void SkinPinningTheHarbourWatch_StartsTheRunInTheHarbour_OnItsRooftops_UnderItsTitle()
+    {
+        using var session = MainLevelSession.Start(seed: 5, beforeLoad: engine =>
+            Glyphblade.Game.Meta.MetaAssets.Skins(engine).currentSkin =
+                new Glyphblade.Game.Meta.SkinData { id = "watch", hasCustomLevels = true, customLevelIndex = 1 });
+        Assert.True(session.StepUntil(() => TransitionController.TryGetInstance(session.Engine, out _), 10));
+        TransitionController.TryGetInstance(session.Engine, out var controller);
+        session.Step(2);
+
+        Assert.Equal("The harbour watch", controller!.currentLevelChain.levelChainName);
+        Assert.Equal("Level harbour", controller.currentLevelChain.levelChain[controller.ShownLevel].levelObject.Name);
+        Assert.Equal(controller.ShownLevelName, Glyphblade.Engine.Runner.HudService.Instance(session.Engine).LevelNameLabel!.Text);
+        Assert.True(controller.lightSpawner!.Enabled);
+        Assert.Equal("Harbour", session.Music!.CurrentMusicId);
+        // The rooftops laid once the run is under way take the harbour's look.
+        var looks = new List<PlatformLook>();
+        Assert.True(session.StepUntil(() => { session.Engine.FindAll(looks); return looks.Count > 0; }, 60 * 10), "no rooftop was laid");
+        Assert.True(looks.Count > 0 && looks.All(l => l.CurrentLook == "harbour"), string.Join(", ", looks.Select(l => l.CurrentLook)));
+        Assert.True(session.Errors.Count == 0, string.Join("\n", session.Errors.Take(5)));
+    }
+}

@@ -26,7 +26,7 @@ internal sealed class MainLevelSession : IDisposable
     private readonly List<ObjectCensus> _loads = new();
     private readonly List<WeakReference<Scene>> _scenes = new();
 
-    private MainLevelSession(int seed, GameOptions? options)
+    private MainLevelSession(int seed, GameOptions? options, Action<GameEngine>? beforeLoad = null)
     {
         Log.AddSink(_log);
         Engine = new GameEngine(new EngineOptions { Seed = seed });
@@ -34,6 +34,7 @@ internal sealed class MainLevelSession : IDisposable
         GameSetup.Register(Engine, options ?? new GameOptions { Autoplay = true });
         Meter = PhysicsStepMeter.Install(Engine);
         Engine.Scenes.SceneLoaded += OnSceneLoaded;
+        beforeLoad?.Invoke(Engine);
         Engine.Scenes.LoadScene(SceneNames.MainLevel);
     }
 
@@ -64,6 +65,11 @@ internal sealed class MainLevelSession : IDisposable
     public bool InProgress => Game is { Status: GameStatus.GameInProgress, paused: false };
 
     public static MainLevelSession Start(int seed, GameOptions? options = null) => new(seed, options);
+
+    /// <summary>The run as the executable starts it, after <paramref name="beforeLoad"/> has set the
+    /// engine up (the stored preferences, say) and before the run scene is built.</summary>
+    public static MainLevelSession Start(int seed, Action<GameEngine> beforeLoad) =>
+        new(seed, new GameOptions { Autoplay = true }, beforeLoad);
 
     /// <summary>The run with the bot on and each level's phase shortened to <paramref name="phaseSeconds"/>.</summary>
     public static MainLevelSession Start(int seed, float phaseSeconds) =>

@@ -107,7 +107,7 @@ public class GameplaySequencerTests
             fade.spriteRenderer = sprite;
             fade.targetColor = new Color(1f, 0f, 0f, 0.5f);
             fade.duration = 0.2f;
-            wheel = o.Engine.CreateObject("wheel");
+            wheel = o.Engine!.CreateObject("wheel");
             wheel.Transform.EulerAngles = new Vector3(0f, 0f, 300f);
             var turn = o.AddComponent<RotateObjectBy>();
             turn.objectToRotate = wheel;

@@ -72,3 +72,59 @@ public class ParallaxTests
         Assert.Equal(-0.05f, drifts.Transform.Position.X - b, 3);
     }
 }
+
+/// <summary>Textures scrolled by their offset: Speed 300 is one repeat a second per unit of run speed,
+/// so at the fixture's run speed of 10 (its lowest), Speed 30 is one repeat a second.</summary>
+public class ParallaxOffsetTests
+{
+    [Theory]
+    [InlineData(30f, 10f, 0.25, 0.25f)]
+    [InlineData(30f, 10f, 1.25, 0.25f)]
+    [InlineData(30f, 20f, 0.3, 0.6f)]
+    [InlineData(15f, 10f, 1.5, 0.75f)]
+    public void RendererTexture_ScrollsWithTheRunSpeed_WrappingIntoOneRepeat(float speed, float runSpeed, double seconds, float expected)
+    {
+        var world = WorldFixture.Start();
+        var shared = new Engine.Rendering.Material("sea");
+        ParallaxOffset offset = null!;
+        var renderer = default(Engine.Rendering.SpriteRenderer)!;
+        world.Create("sea", Vector3.Zero, obj =>
+        {
+            renderer = obj.AddComponent<Engine.Rendering.SpriteRenderer>();
+            renderer.SharedMaterial = shared;
+            offset = obj.AddComponent<ParallaxOffset>();
+            offset.Speed = speed;
+        });
+        // The run takes its starting speed on its first frames; the speed is set once it is under way.
+        world.Step(3);
+        world.Level.SetSpeed(runSpeed);
+        var before = renderer.SharedMaterial!.TextureOffset.X;
+        world.StepSeconds(seconds);
+
+        Assert.Equal(runSpeed, world.Level.Speed);
+        var moved = renderer.SharedMaterial!.TextureOffset.X - before;
+        Assert.Equal(expected, moved - MathF.Floor(moved + 1e-4f), 2);
+        Assert.InRange(renderer.SharedMaterial.TextureOffset.X, 0f, 1f);
+        Assert.Equal(0f, renderer.SharedMaterial.TextureOffset.Y);
+        // The renderer scrolls its own copy: another strip on the same material stays put.
+        Assert.Equal(Vector2.Zero, shared.TextureOffset);
+    }
+
+    [Fact]
+    public void UiImageWithoutARenderer_ScrollsItsTextureRectangle_AndAnObjectWithNeitherIsLeftAlone()
+    {
+        var world = WorldFixture.Start();
+        Engine.UI.RawImage image = null!;
+        world.Create("sky", Vector3.Zero, obj =>
+        {
+            image = obj.AddComponent<Engine.UI.RawImage>();
+            obj.AddComponent<ParallaxOffset>().Speed = 15f;
+        });
+        world.Create("bare", Vector3.Zero, obj => obj.AddComponent<ParallaxOffset>().Speed = 300f);
+        world.Step(3);
+        var before = image.UvRect.X;
+        world.StepSeconds(0.6);
+        Assert.Equal(0.3f, image.UvRect.X - before, 2);
+        Assert.Equal(1f, image.UvRect.Width);
+    }
+}

@@ -1,3 +1,4 @@
+using Glyphblade.Engine.Rendering;
 using System.Numerics;
 using Glyphblade.Engine.Objects;
 using Glyphblade.Engine.Physics;
@@ -48,6 +49,33 @@ public class RecyclerTests
 
         if (type == RecycleType.Destroy) Assert.True(half.IsDestroyed);
         else Assert.False(half.IsDestroyed || half.ActiveSelf);
+    }
+
+    /// <summary>A camera showing y -3..3 and x about -5.3..5.3, well inside the recycle box: a half goes
+    /// once it is below or left of the view, never above or right of it, where it may still come in.</summary>
+    [Theory]
+    [InlineData(0f, 0f, false)]
+    [InlineData(0f, -4f, false)]
+    [InlineData(0f, -5f, true)]
+    [InlineData(-6.9f, 0f, true)]
+    [InlineData(-6f, 0f, false)]
+    [InlineData(0f, 5f, false)]
+    [InlineData(8f, 0f, false)]
+    public void NoPoolRecycle_RemovesAHalfThatLeftTheViewDownwardsOrToTheLeft(float x, float y, bool removed)
+    {
+        var world = WorldFixture.Start();
+        var camera = world.Engine.CreateObject("camera");
+        camera.Tag = Camera2D.MainCameraTag;
+        camera.AddComponent<Camera2D>().OrthographicSize = 3f;
+        var half = world.Create("half", new Vector3(x, y, 0f), obj =>
+        {
+            obj.AddComponent<BoxCollider2D>().Size = new Vector2(1f, 1f);
+            obj.AddComponent<OutOfBoundsRecycleNoPool>();
+        });
+
+        world.Step(2);
+
+        Assert.Equal(removed, half.IsDestroyed);
     }
 
     private static SceneObject Part(WorldFixture world, SceneObject parent, float x)

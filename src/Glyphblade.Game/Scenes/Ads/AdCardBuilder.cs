@@ -21,7 +21,7 @@ public static class AdCardBuilder
 
     public static AdCard Build(Transform parent)
     {
-        var engine = parent.SceneObject.Engine;
+        var engine = SceneParent.EngineOf(parent);
         var content = GameContent.For(engine);
         var holder = engine.CreateObject("AdCard", parent);
         // Built switched off, so no component starts before its fields are set (the card is made in play).

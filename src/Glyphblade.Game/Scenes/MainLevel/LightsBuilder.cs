@@ -29,7 +29,9 @@ internal static class LightsBuilder
         var pool = obj.AddComponent<ObjectPool>();
         pool.Random = new Random(SharedRandom.Range(0, int.MaxValue));
         pool.WarmCopies = true;
-        pool.AddEntry(Lantern(content, assets), poolSize: 4, poolCanExpand: true).MaximumSize = 8;
+        // From the spawner (x = 17) to where objects are recycled (x = -27) is 44 units: at the closest
+        // spacing (5 units plus a lantern) that is eight lanterns out at once, all made up front.
+        pool.AddEntry(Lantern(content, assets), poolSize: 8, poolCanExpand: true).MaximumSize = 12;
         var spawner = obj.AddComponent<DistanceSpawner>();
         spawner.MinimumGap = new Vector3(5f, 0f, 0f);
         spawner.MaximumGap = new Vector3(9f, 0f, 0f);

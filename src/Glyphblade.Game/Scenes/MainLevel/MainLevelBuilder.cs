@@ -33,6 +33,15 @@ public static class MainLevelBuilder
 {
     public static void Build(Scene scene, GameOptions options)
     {
+        foreach (var _ in BuildInSteps(scene, options))
+        {
+        }
+    }
+
+    /// <summary>The level in three steps of a few milliseconds each, so that a level loaded behind the
+    /// menu is built over three frames; the steps run in the same order whether spread or not.</summary>
+    public static IEnumerable<object?> BuildInSteps(Scene scene, GameOptions options)
+    {
         var engine = scene.Engine;
         var content = GameContent.For(engine);
         var assets = RunAssets.For(engine);
@@ -52,11 +61,17 @@ public static class MainLevelBuilder
         physics.IgnoreLayerCollision(GameLayers.Player, PhysicsLayers.IgnoreRaycast);
         var hud = HudBuilder.Build(scene, content);
 
-        var firstLevel = world.Levels.levels.First(l => l.id == world.Levels.chains[0].levels[0]);
+        // The start platform and the first song are those of the chain the skin plays; a pin outside
+        // the chains is reported by the transition controller, so here it falls back to the first.
+        var chains = world.Levels.chains;
+        var chainIndex = TransitionController.ChainIndexFor(assets.Skins.currentSkin);
+        var firstChain = (uint)chainIndex < (uint)chains.Count ? chains[chainIndex] : chains[0];
+        var firstLevel = world.Levels.levels.First(l => l.id == firstChain.levels[0]);
         var looks = world.Levels.levels.SelectMany(l => l.platformLooks).Distinct().ToList();
         var spawn = SpawnPoint(scene, run);
         var startPlatform = StartPlatform(scene, content, assets, run, firstLevel.platformLooks[0]);
         var platforms = PlatformSpawner(scene, content, assets, run, looks, startPlatform);
+        yield return null;
         EffectPools(scene, content, assets);
         CoinSpawners(scene, content, assets, run);
 
@@ -82,6 +97,7 @@ public static class MainLevelBuilder
         level.canvasGroup = hud.Canvas.SceneObject.AddComponent<Engine.UI.CanvasGroup>();
 
         var enemies = CombatBuilder.Build(scene, content, assets, managers, hud, run);
+        yield return null;
         WarmUp(managers, platforms, enemies);
         EndOfRun.Bind(managers, level, hud.Score);
         managers.AddComponent<InputPoller>();

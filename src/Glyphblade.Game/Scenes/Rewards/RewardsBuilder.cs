@@ -34,7 +34,7 @@ public static class RewardsBuilder
 
     public static PopUpController BuildPopUp(Transform parent)
     {
-        var content = GameContent.For(parent.SceneObject.Engine);
+        var content = GameContent.For(SceneParent.EngineOf(parent));
         var root = UiFactory.Cover(parent, "PopUp", new Engine.Maths.Color(0.05f, 0.02f, 0.09f, 0.7f), raycastTarget: true);
         var group = root.SceneObject.AddComponent<CanvasGroup>();
         group.Alpha = 0f;

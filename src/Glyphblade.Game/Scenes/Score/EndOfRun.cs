@@ -22,6 +22,11 @@ public static class EndOfRun
             if (!score.IsDestroyed) score.StartScoreAnimation();
         };
         if (score.rewardOffer != null) score.rewardOffer.ads = ads;
+        // Once the panel's buttons show, its keys are the panel's: Up, Space and the pad's A move or press
+        // the focus there, and must not also replay the run behind a press of "Menu" or of the offer.
+        level.gameOverInputHeld = () =>
+            score.buttons is { IsDestroyed: false, ActiveInHierarchy: true }
+            || score.rewardOffer is { IsDestroyed: false, HoldsRunKeys: true };
         level.OnGameOver += () =>
         {
             if (!ads.GameOver()) score.StartScoreAnimation();

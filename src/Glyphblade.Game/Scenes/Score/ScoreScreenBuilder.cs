@@ -32,7 +32,7 @@ public static class ScoreScreenBuilder
 
     public static Built Build(Transform parent, Action onReplay, Action onMenu)
     {
-        var content = GameContent.For(parent.SceneObject.Engine);
+        var content = GameContent.For(SceneParent.EngineOf(parent));
         var panel = UiFactory.Image(parent, "ScorePanel", content.Sprite("ui.panel"), UiFactory.Centre, new Vector2(0, 88), new Vector2(580, 330));
         // Switched on once wired (see the end), so a panel built in play starts with its fields set.
         panel.SceneObject.SetActive(false);

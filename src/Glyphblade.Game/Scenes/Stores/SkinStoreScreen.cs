@@ -27,7 +27,7 @@ public static class SkinStoreScreen
 
     public static SkinStoreUI Build(Transform parent, Action? onBack = null)
     {
-        var engine = parent.SceneObject.Engine;
+        var engine = SceneParent.EngineOf(parent);
         var content = GameContent.For(engine);
         var root = StoreLayout.Screen(parent, content, "SkinStore", TextIds.SkinsTitle, out var balance);
         var store = root.SceneObject.AddComponent<SkinStoreUI>();

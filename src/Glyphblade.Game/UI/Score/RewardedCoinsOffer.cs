@@ -30,6 +30,14 @@ public sealed class RewardedCoinsOffer : Component, IAdListener
     /// <summary>Whether the card paid its coins in this run.</summary>
     public bool Paid { get; private set; }
 
+    /// <summary>Whether the run's own keys must wait: a card shows, or the keys' focus is on this button.
+    /// The pad's A presses the focused button and is the run's main action too, which replays after a
+    /// game over; it must open the card, not reload the run behind it.</summary>
+    public bool HoldsRunKeys =>
+        (AdService.TryGet(Engine, out var service) && service.Card is { IsShowing: true })
+        || (button.SceneObject.ActiveInHierarchy && Navigator()?.FocusedButton == button);
+
+    private MenuNavigator? _navigator;
     private readonly List<MenuNavigator> _found = new();
     private readonly List<MenuNavigator> _resting = new();
     private readonly string[] _amount = new string[1];
@@ -97,6 +105,15 @@ public sealed class RewardedCoinsOffer : Component, IAdListener
             caption.SetLanguage();
         }
         if (button.SceneObject.ActiveSelf != offered) button.SceneObject.SetActive(offered);
+    }
+
+    private MenuNavigator? Navigator()
+    {
+        if (_navigator is { IsDestroyed: false }) return _navigator;
+        _found.Clear();
+        Engine.FindAll(_found, includeInactive: true);
+        _navigator = _found.FirstOrDefault(n => n.buttons.Contains(button));
+        return _navigator;
     }
 
     private void RestKeys()

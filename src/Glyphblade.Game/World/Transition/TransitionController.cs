@@ -196,11 +196,14 @@ public partial class TransitionController : SceneSingleton<TransitionController>
         for (var i = 0; i < pool.Entries.Count; i++) pool.Entries[i].Enabled = indexes.Contains(i);
     }
 
+    /// <summary>The chain a run in <paramref name="skin"/> plays: the one it pins, else the first.</summary>
+    public static int ChainIndexFor(Meta.SkinData? skin) => skin is { hasCustomLevels: true } ? skin.customLevelIndex : 0;
+
     private LevelChain ChooseChain()
     {
         if (levelChains.Count == 0) throw new InvalidOperationException($"{Name}: the scene gives no level chain");
         var skin = skinDatabase?.currentSkin;
-        var index = skin is { hasCustomLevels: true } ? skin.customLevelIndex : 0;
+        var index = ChainIndexFor(skin);
         if ((uint)index >= (uint)levelChains.Count)
             throw new InvalidOperationException($"{Name}: skin \"{skin?.id}\" pins level chain {index}, but the scene has {levelChains.Count}");
         var chain = levelChains[index];

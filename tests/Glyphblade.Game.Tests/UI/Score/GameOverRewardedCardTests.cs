@@ -12,8 +12,10 @@ namespace Glyphblade.Game.Tests.UI.Score;
 /// <summary>The rewarded offer in the real run scene: a game over, the score count, then the card by keys.</summary>
 public class GameOverRewardedCardTests
 {
-    [Fact]
-    public void AfterAGameOver_TheKeysReachTheCard_AndEscapeSkipsItWithoutPausingTheRun()
+    [Theory]
+    [InlineData(InputControl.Enter, InputControl.Escape)]
+    [InlineData(InputControl.PadA, InputControl.PadB)]
+    public void AfterAGameOver_TheKeysReachTheCard_AndCancelSkipsItWithoutPausingOrReplayingTheRun(InputControl submit, InputControl cancel)
     {
         using var session = MainLevelSession.Start(seed: 3, new GameOptions { Autoplay = false });
         var keys = new ManualControlSource();
@@ -48,14 +50,51 @@ public class GameOverRewardedCardTests
         Press(InputControl.ArrowRight);
         Press(InputControl.ArrowRight);
         Assert.Same(offer.button, navigator.FocusedButton);
-        Press(InputControl.Enter);
+        var game = session.Game;
+        Press(submit);
         Assert.True(AdService.For(session.Engine).Card!.IsShowing);
-        Press(InputControl.Escape);
+        session.Step(120);
+        Press(cancel);
 
+        Assert.Same(game, session.Game);
         Assert.False(AdService.For(session.Engine).Card!.IsShowing);
         Assert.Equal((GameStatus.GameOver, false, 1f), (session.Game.Status, session.Game.paused, session.Engine.Time.TimeScale));
         Assert.False(HudService.Instance(session.Engine).PauseScreen!.ActiveSelf);
         Assert.Equal(coins, session.Engine.Preferences.GetInt(PreferenceKeys.Coins));
         Assert.False(offer.button.SceneObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(InputControl.ArrowUp)]
+    [InlineData(InputControl.Space)]
+    public void OnceThePanelsButtonsShow_TheRunsMainActionKeysMoveOnThePanel_AndNeverReplayBehindIt(InputControl mainActionKey)
+    {
+        using var session = MainLevelSession.Start(seed: 3, new GameOptions { Autoplay = false });
+        var keys = new ManualControlSource();
+        session.Engine.Buttons.Source = keys;
+        Assert.True(session.StepUntil(() => session.InProgress, 600));
+        session.Game!.SetLives(1);
+        session.Level!.KillCharacter(session.Level.CurrentPlayableCharacters[0], true);
+        var score = new List<ScoreScreen>();
+        Assert.True(session.StepUntil(() =>
+        {
+            score.Clear();
+            session.Engine.FindAll(score);
+            return score.Count == 1 && score[0].buttons!.ActiveSelf;
+        }, 600));
+        session.Step(2);
+        var game = session.Game;
+        var loads = session.CensusAtLoads.Count;
+
+        for (var i = 0; i < 3; i++)
+        {
+            keys.Tap(mainActionKey);
+            session.Step(2);
+        }
+        session.Step(180);
+
+        Assert.Same(game, session.Game);
+        Assert.Equal(loads, session.CensusAtLoads.Count);
+        Assert.Equal(GameStatus.GameOver, session.Game!.Status);
     }
 }
