@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Glyphblade.Desktop.Input;
 using Glyphblade.Engine.Display;
 using Glyphblade.Engine.Logging;
 using Raylib_cs;
@@ -48,12 +49,12 @@ public sealed partial class DesktopHost
         return saving;
     }
 
-    private void HandleShortcuts()
+    // Read from the key queue, so a shortcut tapped quicker than a frame still works, and once.
+    private void HandleShortcuts(DesktopControlSource keys)
     {
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))))
-            ToggleFullscreen();
-        if (Raylib.IsKeyPressed(KeyboardKey.F12)) _screenshotRequested = true;
+        if (keys.FullscreenKeyTapped || (alt && keys.EnterTapped)) ToggleFullscreen();
+        if (keys.ScreenshotKeyTapped) _screenshotRequested = true;
     }
 
     private static void ToggleFullscreen()

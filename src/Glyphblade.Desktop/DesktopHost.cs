@@ -119,7 +119,8 @@ public sealed partial class DesktopHost
         while (!Raylib.WindowShouldClose() && !_engine.QuitRequested)
         {
             var frameStart = clock.Elapsed.TotalSeconds;
-            HandleShortcuts();
+            input.DrainKeyQueue();
+            HandleShortcuts(input.Keys);
             ReportFocus(Raylib.IsWindowFocused());
             var layout = DisplaySettings.LayoutFor(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             DisplayScreen.Of(_engine).Update(layout.WindowWidth, layout.WindowHeight, IsFullscreen);

@@ -19,7 +19,7 @@ public class MenuFlowTests
     [
         "sleep 1; shoot",                              // 1 splash
         "sleep 3.4; shoot",                            // 2 start screen
-        "tap Return; sleep 1.5; shoot",                // 3 menu, English, under the first day's gift
+        "tap Return; sleep 1.6; shoot",                // 3 menu, English, under the first day's gift
         "key Escape; sleep 0.5; shoot",                // 4 the gift closed
         $"click {Spanish}; sleep 0.5; shoot",          // 5 menu, Spanish
         $"click {Play}; sleep 1.3; shoot",             // 6 tutorial, page 1

@@ -18,9 +18,35 @@ internal sealed class DesktopControlSource : IControlSource
     private readonly int[] _queuedKeyPresses = new int[Controls.Length];
     private readonly QueuedPresses _presses = new(Controls.Length);
 
+    private bool _fullscreenKeyTapped, _enterTapped, _screenshotKeyTapped;
+
+    /// <summary>True when F11 went down since the last <see cref="DrainKeyQueue"/> (even if already up).</summary>
+    public bool FullscreenKeyTapped => _fullscreenKeyTapped;
+
+    /// <summary>True when Enter (either one) went down since the last <see cref="DrainKeyQueue"/>.</summary>
+    public bool EnterTapped => _enterTapped;
+
+    /// <summary>True when F12 went down since the last <see cref="DrainKeyQueue"/>.</summary>
+    public bool ScreenshotKeyTapped => _screenshotKeyTapped;
+
+    /// <summary>
+    /// Reads Raylib's key-pressed queue, which Raylib empties when it polls the window's events: called
+    /// first thing every frame, before the window shortcuts and <see cref="Capture"/> look at keys.
+    /// </summary>
+    public void DrainKeyQueue()
+    {
+        _fullscreenKeyTapped = _enterTapped = _screenshotKeyTapped = false;
+        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
+        {
+            if (key == KeyboardKey.F11) _fullscreenKeyTapped = true;
+            if (key is KeyboardKey.Enter or KeyboardKey.KpEnter) _enterTapped = true;
+            if (key == KeyboardKey.F12) _screenshotKeyTapped = true;
+            if (ControlOf(key) is { } c) _queuedKeyPresses[(int)c]++;
+        }
+    }
+
     public void Capture()
     {
-        CountQueuedKeyPresses();
         var pad = Raylib.IsGamepadAvailable(0);
         foreach (var control in Controls)
         {
@@ -39,16 +65,6 @@ internal sealed class DesktopControlSource : IControlSource
     public bool WasPressed(InputControl control) => _presses.WasPressed((int)control);
 
     public void EndFrame() => _presses.EndFrame();
-
-    private void CountQueuedKeyPresses()
-    {
-        // Raylib empties this queue when it polls the window's events, so it is drained every frame.
-        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
-        {
-            var control = ControlOf((KeyboardKey)key);
-            if (control is { } c) _queuedKeyPresses[(int)c]++;
-        }
-    }
 
     private static InputControl? ControlOf(KeyboardKey key) => key switch
     {

@@ -21,6 +21,12 @@ internal sealed class DesktopInput
         InputButtons.For(engine).Source = _controls;
     }
 
+    /// <summary>This frame's keys as the window shortcuts need them; <see cref="DrainKeyQueue"/> fills it.</summary>
+    public DesktopControlSource Keys => _controls;
+
+    /// <summary>Called first every frame: takes the presses Raylib queued since the last frame.</summary>
+    public void DrainKeyQueue() => _controls.DrainKeyQueue();
+
     /// <summary>Called once per frame before the engine's frame, with the current layout: the UI learns
     /// the window size, and this frame's pointer and key changes are read.</summary>
     public void Poll(ScreenLayout layout)
