@@ -18,6 +18,7 @@ public class TransitionAllocationTests
     public void MusicChange_AndSpeedChange_AfterTheFirst_AllocateNothing()
     {
         using var session = MainLevelSession.Start(seed: 7);
+        session.Game!.invincible = true;
         session.Step(30 * MainLevelSession.FramesPerSecond);
         MainLevelAllocationTests.HoldBackEnemies(session);
         Assert.True(session.StepUntil(() => session.Engine.FindFirst<Glyphblade.Game.Combat.EnemyController>() == null && session.Engine.Time.TimeScale == 1f,
@@ -28,7 +29,13 @@ public class TransitionAllocationTests
         {
             // Each track is made once, on the worker thread, the first time it is wanted.
             music.ChangeMusic(track);
-            Assert.True(session.StepUntil(() => !music.MusicOnItsWay && music.CurrentMusicId == track, 60 * 30), $"\"{track}\" was never ready");
+            // Headless frames are quick: wait on the clock for the worker thread, however busy the machine.
+            var ready = SpinWait.SpinUntil(() =>
+            {
+                session.Step(1);
+                return !music.MusicOnItsWay && music.CurrentMusicId == track;
+            }, TimeSpan.FromSeconds(60));
+            Assert.True(ready, $"\"{track}\" was never ready");
             session.Step(60);
         }
         var level = session.Level!;
@@ -52,7 +59,6 @@ public class TransitionAllocationTests
         }
         var outside = GC.GetAllocatedBytesForCurrentThread() - start - (session.Meter.StepBytes - meterStart);
 
-        Assert.True(session.Statistics.Deaths == 0 || outside == 0, "the bot lost a life while measuring");
         Assert.Equal(0, outside);
     }
 
