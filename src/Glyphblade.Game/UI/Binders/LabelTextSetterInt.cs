@@ -45,7 +45,10 @@ public sealed class LabelTextSetterInt : Component
     private TextGraphic _label = null!;
     private Tweener _tweener = null!;
     private RoutineHandle _fade;
-    private Sequence sequence_1 = null!, sequence_2 = null!;
+    // The fades in and out are played again at each change rather than made anew, with their reset
+    // callback made once: a combo that comes and goes makes no garbage in its fades.
+    private Tween? _fadeIn, _fadeOut;
+    private Action? _reset;
     private Action? _listener;
 
     protected override void OnCreated()
@@ -54,8 +57,6 @@ public sealed class LabelTextSetterInt : Component
         _label = Require.Reference(this, GetComponent<TextGraphic>(), "label on its own object");
         _tweener = Tweener.For(Engine);
         originalSize = Transform.LocalScale;
-        sequence_1 = _tweener.Sequence();
-        sequence_2 = _tweener.Sequence();
         _listener ??= TextChanged;
         text.AddListener(_listener);
         _label.Text = "";
@@ -68,12 +69,12 @@ public sealed class LabelTextSetterInt : Component
     {
         if (_listener == null) return;
         text.RemoveListener(_listener);
-        sequence_1.Kill();
-        sequence_2.Kill();
+        _fadeIn?.Kill();
+        _fadeOut?.Kill();
     }
 
     /// <summary>
-    /// Listener of the combo: a change while busy stops the fade and its two sequences (without
+    /// Listener of the combo: a change while busy stops the fade routine and its two fades (without
     /// completing them, so no reset happens); the fade starts again; a value other than 0 punches the
     /// scale and then shows "x" and the value.
     /// </summary>
@@ -82,8 +83,8 @@ public sealed class LabelTextSetterInt : Component
         if (isBusy)
         {
             StopRoutine(_fade);
-            sequence_1 = Replace(sequence_1);
-            sequence_2 = Replace(sequence_2);
+            _fadeIn?.Kill();
+            _fadeOut?.Kill();
         }
         // A disabled label keeps listening but cannot run routines: it shows the text, not the fade.
         if (IsActiveAndEnabled) _fade = StartRoutine(FadeTextRoutine());
@@ -107,31 +108,26 @@ public sealed class LabelTextSetterInt : Component
         isBusy = true;
         if (text.value > 0)
         {
-            sequence_1 = Fresh(sequence_1);
-            sequence_1.Append(Fade(1f, FadeInSeconds)).SetUpdate(realTime: true).Play();
+            _fadeIn = Fade(_fadeIn, 1f, FadeInSeconds);
             yield return Wait.NextFrame;
             yield return Wait.Seconds(HoldSeconds);
         }
-        sequence_2 = Fresh(sequence_2);
-        sequence_2.Append(Fade(0f, FadeOutSeconds).OnComplete(ResetSilently)).SetUpdate(realTime: true).Play();
+        _fadeOut = Fade(_fadeOut, 0f, FadeOutSeconds).OnComplete(_reset ??= ResetSilently);
         yield return Wait.NextFrame;
         yield return Wait.Seconds(FadeOutSeconds);
         isBusy = false;
     }
 
-    private Tween Fade(float alpha, float seconds) =>
-        _tweener.Fade(() => _label.Color, c => _label.Color = c, alpha, seconds).SetUpdate(realTime: true).SetTarget(_label);
-
-    private void ResetSilently() => text.value = 0;
-
-    private Sequence Replace(Sequence old)
+    /// <summary>Plays <paramref name="fade"/> again (or makes it the first time) towards <paramref name="alpha"/>
+    /// over <paramref name="seconds"/> of real time; a fade still playing is stopped first.</summary>
+    private Tween Fade(Tween? fade, float alpha, float seconds)
     {
-        old.Kill();
-        return _tweener.Sequence();
+        fade?.Kill();
+        var played = fade == null
+            ? _tweener.Fade(() => _label.Color, c => _label.Color = c, alpha, seconds)
+            : _tweener.Replay(fade, alpha, seconds);
+        return played.SetUpdate(realTime: true).SetTarget(_label);
     }
 
-    /// <summary>A sequence that can still be filled: the given one while it is empty and alive, else a new
-    /// one (a sequence that already played cannot take more tweens).</summary>
-    private Sequence Fresh(Sequence current) =>
-        current.IsActive && current.EntryCount == 0 ? current : Replace(current);
+    private void ResetSilently() => text.value = 0;
 }
