@@ -25,6 +25,18 @@ public sealed partial class Tweener
         return tween.Listed ? tween : Register(tween);
     }
 
+    /// <summary>Plays again an ended vector tween (made by <c>To</c>, <c>Move</c>, <c>LocalMove</c> or
+    /// <c>Scale</c>), now to <paramref name="endValue"/>; as the float <see cref="Replay(Tween, float, float)"/>.
+    /// A transform tween still stops when its object is destroyed.</summary>
+    public Tween Replay(Tween tween, Vector3 endValue, float duration)
+    {
+        ArgumentNullException.ThrowIfNull(tween);
+        if (tween is not ValueTween<Vector3, Vector3Math> vectorTween)
+            throw new ArgumentException($"{tween} is not a vector tween", nameof(tween));
+        vectorTween.Replay(endValue, duration, CurrentFrame);
+        return tween.Listed ? tween : Register(tween);
+    }
+
     public Tween To(Func<Vector3> getter, Action<Vector3> setter, Vector3 endValue, float duration) =>
         Register(new ValueTween<Vector3, Vector3Math>(getter, setter, endValue, duration, CurrentFrame, "vector tween"));
 

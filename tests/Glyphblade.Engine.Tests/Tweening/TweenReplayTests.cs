@@ -34,6 +34,21 @@ public class TweenReplayTests : TweenFixture
     }
 
     [Fact]
+    public void Replay_OfAScaleTween_PlaysToTheNewSize_AndStillStopsWithItsObject()
+    {
+        var obj = Host.Engine.CreateObject("punch");
+        var tween = Tweens.Scale(obj.Transform, 2f, 0.25f).SetEase(Ease.Linear);
+        Host.StepFrames(2, 0.25);
+        Tweens.Replay(tween, new System.Numerics.Vector3(1f), 0.5f);
+        Host.Step(0.25);
+        Assert.Equal(1.5f, obj.Transform.LocalScale.X, 4);
+        Host.Engine.Destroy(obj);
+        Host.StepFrames(2, 0.25);
+        Assert.False(tween.IsActive);
+        Assert.Throws<ArgumentException>(() => Tweens.Replay(tween, 1f, 1f));
+    }
+
+    [Fact]
     public void Replay_OfAPlayingTween_OrOfOneThatIsNotAFloatTween_IsRefused()
     {
         var playing = TweenValue(1f, 1f);

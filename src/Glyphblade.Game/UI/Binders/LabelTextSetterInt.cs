@@ -47,8 +47,8 @@ public sealed class LabelTextSetterInt : Component
     private RoutineHandle _fade;
     // The fades in and out are played again at each change rather than made anew, with their reset
     // callback made once: a combo that comes and goes makes no garbage in its fades.
-    private Tween? _fadeIn, _fadeOut;
-    private Action? _reset;
+    private Tween? _fadeIn, _fadeOut, _punchUp, _punchBack;
+    private Action? _reset, _tweenBack;
     private Action? _listener;
 
     protected override void OnCreated()
@@ -71,6 +71,8 @@ public sealed class LabelTextSetterInt : Component
         text.RemoveListener(_listener);
         _fadeIn?.Kill();
         _fadeOut?.Kill();
+        _punchUp?.Kill();
+        _punchBack?.Kill();
     }
 
     /// <summary>
@@ -89,14 +91,25 @@ public sealed class LabelTextSetterInt : Component
         // A disabled label keeps listening but cannot run routines: it shows the text, not the fade.
         if (IsActiveAndEnabled) _fade = StartRoutine(FadeTextRoutine());
         if (text.value != 0)
-            _tweener.Scale(Transform, endSize, time).SetEase(Ease.InOutSine).OnComplete(TweenBack);
+            _punchUp = Punch(_punchUp, endSize, time).SetEase(Ease.InOutSine).OnComplete(_tweenBack ??= TweenBack);
     }
 
     /// <summary>The way back of the punch: the label shows "x" and the current value, and the scale returns to <see cref="originalSize"/>.</summary>
     public void TweenBack()
     {
-        _label.Text = "x" + text.value.ToString(CultureInfo.InvariantCulture);
-        _tweener.Scale(Transform, originalSize, time * 0.5f);
+        Span<char> shown = stackalloc char[12];
+        shown[0] = 'x';
+        text.value.TryFormat(shown[1..], out var written, default, CultureInfo.InvariantCulture);
+        _label.SetText(shown[..(written + 1)]);
+        _punchBack = Punch(_punchBack, originalSize, time * 0.5f);
+    }
+
+    /// <summary>Plays a scale tween of the punch again (or makes it the first time); one still playing
+    /// is stopped first, so two changes in quick succession do not pull the scale both ways.</summary>
+    private Tween Punch(Tween? punch, Vector3 size, float seconds)
+    {
+        punch?.Kill();
+        return punch == null ? _tweener.Scale(Transform, size, seconds) : _tweener.Replay(punch, size, seconds).SetEase(Easing.Default);
     }
 
     /// <summary>
