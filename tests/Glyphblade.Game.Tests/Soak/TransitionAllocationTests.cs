@@ -62,17 +62,21 @@ public class TransitionAllocationTests
         Assert.Equal(0, outside);
     }
 
-    [Fact(Skip = "a transition still allocates: a few hundred bytes at the card, 32 B at some waits, and 8-9 KB in frames of the later levels not yet traced")]
+    [Fact]
     public void LevelTransition_AfterAWarmUpWrap_AllocatesNothingOutsideThePhysicsSteps()
     {
         using var session = MainLevelSession.Start(seed: 4, phaseSeconds: 6f);
         Assert.True(session.StepUntil(() => TransitionController.TryGetInstance(session.Engine, out _), 10));
         TransitionController.TryGetInstance(session.Engine, out var controller);
         session.Game!.invincible = true;
-        MainLevelAllocationTests.HoldBackEnemies(session);
         // One whole wrap of the chain first: each level, track and transition path has run once.
         Assert.True(session.StepUntil(() => controller!.currentPhase >= 4 && !controller.transitionRoutine.IsRunning, 60 * 60 * 2),
             $"the warm-up wrap stopped at phase {controller!.currentPhase}");
+        // Enemies are held back from here on: what spawning and killing them allocates is the combat's
+        // measure, not the transition's (the transition still sweeps away any that are about).
+        MainLevelAllocationTests.HoldBackEnemies(session);
+        Assert.True(session.StepUntil(() => session.Engine.FindFirst<Glyphblade.Game.Combat.EnemyController>() == null && session.Engine.Time.TimeScale == 1f,
+            20 * MainLevelSession.FramesPerSecond), "enemies were still about");
 
         // Two transitions and the fades that follow them, every frame measured on its own. A track still
         // being made on the worker thread (a busy machine) starts late and allocates its start once:
@@ -84,8 +88,12 @@ public class TransitionAllocationTests
             allocating.Clear();
             transitionFrames = 0;
             var phase = controller.currentPhase;
-            while (controller.currentPhase < phase + 2 || controller.transitionRoutine.IsRunning || session.Engine.Time.FrameCount % 240 != 0)
+            // Three seconds after the second transition's end take in the music's fade-in.
+            var afterwards = 0;
+            while (controller.currentPhase < phase + 2 || controller.transitionRoutine.IsRunning || afterwards++ < 3 * MainLevelSession.FramesPerSecond)
             {
+                // Between frames, out of the measure: a level entered brings its spawners back to life.
+                MainLevelAllocationTests.HoldBackEnemies(session);
                 var running = controller.transitionRoutine.IsRunning;
                 var frame = AllocationWindow.Measure(session, 1);
                 if (running || controller.transitionRoutine.IsRunning) transitionFrames++;
