@@ -50,14 +50,21 @@ public class TransitionAllocationTests
 
         ChangeBoth(tracks[0] == music.CurrentMusicId ? tracks[1] : tracks[0]);
         session.Step(Math.Max(fadeFrames, speedFrames));
-        var start = GC.GetAllocatedBytesForCurrentThread();
-        var meterStart = session.Meter.StepBytes;
-        for (var change = 0; change < 3; change++)
+        // A life the bot loses makes a new character by design: that stretch is measured again.
+        long outside = 0;
+        for (var attempt = 0; attempt < 4; attempt++)
         {
-            ChangeBoth(tracks[0] == music.CurrentMusicId ? tracks[1] : tracks[0]);
-            session.Step(Math.Max(fadeFrames, speedFrames));
+            var deaths = session.Statistics.Deaths;
+            var start = GC.GetAllocatedBytesForCurrentThread();
+            var meterStart = session.Meter.StepBytes;
+            for (var change = 0; change < 3; change++)
+            {
+                ChangeBoth(tracks[0] == music.CurrentMusicId ? tracks[1] : tracks[0]);
+                session.Step(Math.Max(fadeFrames, speedFrames));
+            }
+            outside = GC.GetAllocatedBytesForCurrentThread() - start - (session.Meter.StepBytes - meterStart);
+            if (session.Statistics.Deaths == deaths) break;
         }
-        var outside = GC.GetAllocatedBytesForCurrentThread() - start - (session.Meter.StepBytes - meterStart);
 
         Assert.Equal(0, outside);
     }
@@ -72,6 +79,13 @@ public class TransitionAllocationTests
         // One whole wrap of the chain first: each level, track and transition path has run once.
         Assert.True(session.StepUntil(() => controller!.currentPhase >= 4 && !controller.transitionRoutine.IsRunning, 60 * 60 * 2),
             $"the warm-up wrap stopped at phase {controller!.currentPhase}");
+        // Every level's track was asked for in the wrap; on a busy machine the last may still be in the
+        // making on the worker thread, and would start (and allocate its start) inside the measure.
+        Assert.True(SpinWait.SpinUntil(() =>
+        {
+            session.Step(1);
+            return session.Music?.MusicOnItsWay != true;
+        }, TimeSpan.FromSeconds(60)), "a track was never ready");
         // Enemies are held back from here on: what spawning and killing them allocates is the combat's
         // measure, not the transition's (the transition still sweeps away any that are about).
         MainLevelAllocationTests.HoldBackEnemies(session);
@@ -87,6 +101,9 @@ public class TransitionAllocationTests
         {
             allocating.Clear();
             transitionFrames = 0;
+            // No enemy, nor a sliced half of one, left from before the measure.
+            Assert.True(session.StepUntil(() => session.Engine.FindFirst<Glyphblade.Game.Combat.EnemyController>() == null
+                && session.Engine.FindFirst<OutOfBoundsRecycleNoPool>() == null, 20 * MainLevelSession.FramesPerSecond), "enemies were still about");
             var phase = controller.currentPhase;
             // Three seconds after the second transition's end take in the music's fade-in.
             var afterwards = 0;

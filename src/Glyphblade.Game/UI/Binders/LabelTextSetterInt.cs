@@ -57,6 +57,18 @@ public sealed class LabelTextSetterInt : Component
         _label = Require.Reference(this, GetComponent<TextGraphic>(), "label on its own object");
         _tweener = Tweener.For(Engine);
         originalSize = Transform.LocalScale;
+        // The fades and the punch are made now and stopped before they ever play, so the first combo
+        // of the run only plays them again.
+        _fadeIn = Fade(null, 1f, FadeInSeconds);
+        _fadeOut = Fade(null, 0f, FadeOutSeconds);
+        _punchUp = Punch(null, endSize, time);
+        _punchBack = Punch(null, originalSize, time * 0.5f);
+        _fadeIn.Kill();
+        _fadeOut.Kill();
+        _punchUp.Kill();
+        _punchBack.Kill();
+        _reset = ResetSilently;
+        _tweenBack = TweenBack;
         _listener ??= TextChanged;
         text.AddListener(_listener);
         _label.Text = "";
