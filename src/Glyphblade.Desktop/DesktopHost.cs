@@ -53,12 +53,12 @@ public sealed partial class DesktopHost
         var textures = new TextureCache();
         var painter = new WorldPainter(textures);
         DesktopAudio? audio = null;
-        UiPainter? ui = null;
         try
         {
+            _options.WindowOpened?.Invoke();
             var input = new DesktopInput(_engine);
             audio = new DesktopAudio(_engine, _options.Muted);
-            ui = new UiPainter();
+            var ui = new UiPainter(textures);
             var painters = new Painters(painter, ui, textures);
             RunLoop(painters, input, audio);
             if (_options.ScreenshotPath != null && _commandLineScreenshot == null)
@@ -71,7 +71,6 @@ public sealed partial class DesktopHost
         {
             _engine.NotifyQuit();
             audio?.Dispose();
-            ui?.Dispose();
             painter.Dispose();
             textures.Dispose();
             Raylib.CloseWindow();
@@ -100,7 +99,7 @@ public sealed partial class DesktopHost
             Log.Error("Could not open the game window (is a display available?)");
             return false;
         }
-        if (_options.Icon != null) WindowIcon.Set(_options.Icon);
+        if (_options.Icon != null) WindowIcon.Set(_options.Icon());
         // Esc belongs to the game (pause), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         // F12 is the game's own screenshot, saved in the data folder; the library's would be a second one.
