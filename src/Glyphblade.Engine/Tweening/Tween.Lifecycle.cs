@@ -16,6 +16,18 @@ public abstract partial class Tween
     /// <summary>The object whose destruction stops the tween (the transform a tween moves).</summary>
     internal void GuardWith(object guard) => _guard = guard;
 
+    /// <summary>Brings an ended tween back as if just made in frame <paramref name="frame"/>, lasting
+    /// <paramref name="duration"/> seconds; its ease, loops, delay, clock kind and target stay, its
+    /// callbacks (dropped when it ended) are set again by the caller.</summary>
+    internal void Revive(float duration, int frame)
+    {
+        if (IsActive) throw new InvalidOperationException($"{this} is still playing: kill it before playing it again");
+        if (Sequence != null) throw new InvalidOperationException($"{this} belongs to a sequence and cannot be played again on its own");
+        Duration = NonNegative(duration, nameof(duration));
+        _dead = _started = _paused = _completing = false;
+        RewindClock(frame);
+    }
+
     /// <summary>Ends the tween without any callback (its callback or setter failed).</summary>
     internal void Abandon() => End(completed: false, silently: true);
 

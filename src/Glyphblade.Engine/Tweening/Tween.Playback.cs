@@ -30,6 +30,13 @@ public abstract partial class Tween
     /// <summary>The tween first advances in the frame after <paramref name="frame"/>.</summary>
     internal void StartCountingAfter(int frame) => _firstFrame = frame + 1;
 
+    private void RewindClock(int frame)
+    {
+        _clock = 0;
+        _zeroLengthRounds = 0;
+        _firstFrame = frame + 1;
+    }
+
     /// <summary>One frame of a tween that is not in a sequence: <paramref name="seconds"/> of its clock.</summary>
     internal void Advance(float seconds, int frame)
     {

@@ -73,6 +73,9 @@ public abstract partial class Tween
     /// <summary>The sequence this tween was added to, if any; it then plays on the sequence's clock.</summary>
     public Sequence? Sequence { get; internal set; }
 
+    /// <summary>True while the tweener holds the tween in its list (until the pass after it ended).</summary>
+    internal bool Listed { get; set; }
+
     /// <summary>Stops advancing (the value stays where it is) until <see cref="Play"/>.</summary>
     public void Pause()
     {

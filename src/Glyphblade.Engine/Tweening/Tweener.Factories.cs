@@ -11,6 +11,32 @@ public sealed partial class Tweener
     public Tween To(Func<float> getter, Action<float> setter, float endValue, float duration) =>
         Register(new ValueTween<float, FloatMath>(getter, setter, endValue, duration, CurrentFrame, "float tween"));
 
+    /// <summary>Plays again a float tween made by <see cref="To(Func{float}, Action{float}, float, float)"/>
+    /// that has ended (completed or killed), now to <paramref name="endValue"/> over
+    /// <paramref name="duration"/> seconds, counted from the next frame as for a new tween. It keeps its
+    /// ease, loops, delay, clock kind and target; its callbacks were dropped when it ended and are set
+    /// again with the usual settings. A fade made again and again thus makes no new tween each time.</summary>
+    public Tween Replay(Tween tween, float endValue, float duration)
+    {
+        ArgumentNullException.ThrowIfNull(tween);
+        if (tween is not ValueTween<float, FloatMath> floatTween)
+            throw new ArgumentException($"{tween} is not a float tween made by To", nameof(tween));
+        floatTween.Replay(endValue, duration, CurrentFrame);
+        return tween.Listed ? tween : Register(tween);
+    }
+
+    /// <summary>Plays again an ended vector tween (made by <c>To</c>, <c>Move</c>, <c>LocalMove</c> or
+    /// <c>Scale</c>), now to <paramref name="endValue"/>; as the float <see cref="Replay(Tween, float, float)"/>.
+    /// A transform tween still stops when its object is destroyed.</summary>
+    public Tween Replay(Tween tween, Vector3 endValue, float duration)
+    {
+        ArgumentNullException.ThrowIfNull(tween);
+        if (tween is not ValueTween<Vector3, Vector3Math> vectorTween)
+            throw new ArgumentException($"{tween} is not a vector tween", nameof(tween));
+        vectorTween.Replay(endValue, duration, CurrentFrame);
+        return tween.Listed ? tween : Register(tween);
+    }
+
     public Tween To(Func<Vector3> getter, Action<Vector3> setter, Vector3 endValue, float duration) =>
         Register(new ValueTween<Vector3, Vector3Math>(getter, setter, endValue, duration, CurrentFrame, "vector tween"));
 

@@ -107,6 +107,7 @@ public sealed partial class Tweener : IFrameSystem
 
     private T Register<T>(T tween) where T : Tween
     {
+        tween.Listed = true;
         _tweens.Add(tween);
         return tween;
     }
@@ -118,6 +119,7 @@ public sealed partial class Tweener : IFrameSystem
         {
             var tween = _tweens[i];
             if (tween.IsActive && tween.Sequence == null) _tweens[kept++] = tween;
+            else tween.Listed = false;
         }
         _tweens.RemoveRange(kept, _tweens.Count - kept);
     }

@@ -6,7 +6,7 @@ internal sealed class ValueTween<T, TMath> : Tween where TMath : struct, ITweenM
 {
     private readonly Func<T> _getter;
     private readonly Action<T> _setter;
-    private readonly T _end;
+    private T _end;
     private readonly string _kind;
     private T _start = default!;
 
@@ -20,6 +20,13 @@ internal sealed class ValueTween<T, TMath> : Tween where TMath : struct, ITweenM
     }
 
     private protected override string Kind => _kind;
+
+    /// <summary>Plays the ended tween again from the value it will then find, to <paramref name="end"/>.</summary>
+    internal void Replay(T end, float duration, int frame)
+    {
+        Revive(duration, frame);
+        _end = end;
+    }
 
     private protected override void Capture() => _start = _getter();
 

@@ -5,7 +5,10 @@ namespace Glyphblade.Game.Audio;
 
 public sealed partial class AudioManager
 {
+    // One fade tween serves every change of music (out, then in), played again each time, so
+    // changing track makes no garbage; its callback is made once too.
     private Tween? _fade;
+    private Action? _fadedOut;
     private MusicFrame? _target;
     private MusicFrame? _waitingFor;
 
@@ -56,15 +59,7 @@ public sealed partial class AudioManager
         _target = frame;
         frame.Prepare();
         _fade?.Kill();
-        _fade = Tweener.For(Engine)
-            .To(() => musicAudioSource.Volume, v => musicAudioSource.Volume = v, 0f, fadeTime)
-            .SetEase(fadeOut)
-            .SetUpdate(realTime: true)
-            .OnComplete(() =>
-            {
-                _fade = null;
-                PlayMusicClip(frame);
-            });
+        Fade(0f, fadeOut).OnComplete(_fadedOut ??= () => PlayMusicClip(_target!));
     }
 
     /// <summary>Starts <paramref name="frame"/>'s track from silence and fades it in over <see cref="fadeTime"/>.</summary>
@@ -72,7 +67,6 @@ public sealed partial class AudioManager
     {
         _target = frame;
         _fade?.Kill();
-        _fade = null;
         musicAudioSource.Volume = 0f;
         musicVolume = frame.volume;
         if (frame.audioClip == null)
@@ -85,11 +79,17 @@ public sealed partial class AudioManager
         _waitingFor = null;
         musicAudioSource.Clip = frame.audioClip;
         musicAudioSource.Play();
-        _fade = Tweener.For(Engine)
-            .To(() => musicAudioSource.Volume, v => musicAudioSource.Volume = v, musicVolume, fadeTime)
-            .SetEase(fadeIn)
-            .SetUpdate(realTime: true)
-            .OnComplete(() => _fade = null);
+        Fade(musicVolume, fadeIn);
+    }
+
+    /// <summary>Plays the music fade again, to <paramref name="volume"/> over <see cref="fadeTime"/> real seconds.</summary>
+    private Tween Fade(float volume, Ease ease)
+    {
+        var tweener = Tweener.For(Engine);
+        _fade = _fade == null
+            ? tweener.To(() => musicAudioSource.Volume, v => musicAudioSource.Volume = v, volume, fadeTime)
+            : tweener.Replay(_fade, volume, fadeTime);
+        return _fade.SetEase(ease).SetUpdate(realTime: true);
     }
 
     /// <summary>Starts making every track's clip on a worker thread, one after another, so a later

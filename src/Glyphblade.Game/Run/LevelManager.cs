@@ -44,7 +44,11 @@ public partial class LevelManager : RunLevelManager<LevelManager>, IRunInputTarg
         base.GameOverAction();
     }
 
+    // One tween and its callbacks serve every speed change, played again each time: a level
+    // transition or a lost life changes the speed without making garbage.
     private Tween? _speedTween;
+    private Action? _speedChangeStarted;
+    private Action? _speedChangeEnded;
 
     protected override void OnInstanceCreated()
     {
@@ -124,16 +128,15 @@ public partial class LevelManager : RunLevelManager<LevelManager>, IRunInputTarg
         var target = targetSpeed == 0f ? Speed * 0.5f : targetSpeed;
         var end = Math.Clamp(target, InitialSpeed, MaximumSpeed);
         speedChangeActive = true;
-        _speedTween = Tweener.For(Engine)
-            .To(() => Speed, s => Speed = s, end, SpeedChangeDuration)
+        var tweener = Tweener.For(Engine);
+        _speedTween = _speedTween == null
+            ? tweener.To(() => Speed, s => Speed = s, end, SpeedChangeDuration)
+            : tweener.Replay(_speedTween, end, SpeedChangeDuration);
+        _speedTween
             .SetEase(Ease.InQuad)
             .SetUpdate(realTime: true)
             .SetTarget(this)
-            .OnStart(() => speedChangeActive = true)
-            .OnComplete(() =>
-            {
-                speedChangeActive = false;
-                _speedTween = null;
-            });
+            .OnStart(_speedChangeStarted ??= () => speedChangeActive = true)
+            .OnComplete(_speedChangeEnded ??= () => speedChangeActive = false);
     }
 }

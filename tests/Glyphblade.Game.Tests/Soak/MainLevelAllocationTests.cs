@@ -39,7 +39,7 @@ public class MainLevelAllocationTests
     }
 
     /// <summary>Switches off every pool entry that makes enemies: spawners get none from then on.</summary>
-    private static void HoldBackEnemies(MainLevelSession session)
+    internal static void HoldBackEnemies(MainLevelSession session)
     {
         var pools = new List<ObjectPool>();
         session.Engine.FindAll(pools, includeInactive: true);

@@ -45,7 +45,10 @@ public sealed class LabelTextSetterInt : Component
     private TextGraphic _label = null!;
     private Tweener _tweener = null!;
     private RoutineHandle _fade;
-    private Sequence sequence_1 = null!, sequence_2 = null!;
+    // The fades in and out are played again at each change rather than made anew, with their reset
+    // callback made once: a combo that comes and goes makes no garbage in its fades.
+    private Tween? _fadeIn, _fadeOut, _punchUp, _punchBack;
+    private Action? _reset, _tweenBack;
     private Action? _listener;
 
     protected override void OnCreated()
@@ -54,8 +57,6 @@ public sealed class LabelTextSetterInt : Component
         _label = Require.Reference(this, GetComponent<TextGraphic>(), "label on its own object");
         _tweener = Tweener.For(Engine);
         originalSize = Transform.LocalScale;
-        sequence_1 = _tweener.Sequence();
-        sequence_2 = _tweener.Sequence();
         _listener ??= TextChanged;
         text.AddListener(_listener);
         _label.Text = "";
@@ -68,12 +69,14 @@ public sealed class LabelTextSetterInt : Component
     {
         if (_listener == null) return;
         text.RemoveListener(_listener);
-        sequence_1.Kill();
-        sequence_2.Kill();
+        _fadeIn?.Kill();
+        _fadeOut?.Kill();
+        _punchUp?.Kill();
+        _punchBack?.Kill();
     }
 
     /// <summary>
-    /// Listener of the combo: a change while busy stops the fade and its two sequences (without
+    /// Listener of the combo: a change while busy stops the fade routine and its two fades (without
     /// completing them, so no reset happens); the fade starts again; a value other than 0 punches the
     /// scale and then shows "x" and the value.
     /// </summary>
@@ -82,20 +85,31 @@ public sealed class LabelTextSetterInt : Component
         if (isBusy)
         {
             StopRoutine(_fade);
-            sequence_1 = Replace(sequence_1);
-            sequence_2 = Replace(sequence_2);
+            _fadeIn?.Kill();
+            _fadeOut?.Kill();
         }
         // A disabled label keeps listening but cannot run routines: it shows the text, not the fade.
         if (IsActiveAndEnabled) _fade = StartRoutine(FadeTextRoutine());
         if (text.value != 0)
-            _tweener.Scale(Transform, endSize, time).SetEase(Ease.InOutSine).OnComplete(TweenBack);
+            _punchUp = Punch(_punchUp, endSize, time).SetEase(Ease.InOutSine).OnComplete(_tweenBack ??= TweenBack);
     }
 
     /// <summary>The way back of the punch: the label shows "x" and the current value, and the scale returns to <see cref="originalSize"/>.</summary>
     public void TweenBack()
     {
-        _label.Text = "x" + text.value.ToString(CultureInfo.InvariantCulture);
-        _tweener.Scale(Transform, originalSize, time * 0.5f);
+        Span<char> shown = stackalloc char[12];
+        shown[0] = 'x';
+        text.value.TryFormat(shown[1..], out var written, default, CultureInfo.InvariantCulture);
+        _label.SetText(shown[..(written + 1)]);
+        _punchBack = Punch(_punchBack, originalSize, time * 0.5f);
+    }
+
+    /// <summary>Plays a scale tween of the punch again (or makes it the first time); one still playing
+    /// is stopped first, so two changes in quick succession do not pull the scale both ways.</summary>
+    private Tween Punch(Tween? punch, Vector3 size, float seconds)
+    {
+        punch?.Kill();
+        return punch == null ? _tweener.Scale(Transform, size, seconds) : _tweener.Replay(punch, size, seconds).SetEase(Easing.Default);
     }
 
     /// <summary>
@@ -107,31 +121,26 @@ public sealed class LabelTextSetterInt : Component
         isBusy = true;
         if (text.value > 0)
         {
-            sequence_1 = Fresh(sequence_1);
-            sequence_1.Append(Fade(1f, FadeInSeconds)).SetUpdate(realTime: true).Play();
+            _fadeIn = Fade(_fadeIn, 1f, FadeInSeconds);
             yield return Wait.NextFrame;
             yield return Wait.Seconds(HoldSeconds);
         }
-        sequence_2 = Fresh(sequence_2);
-        sequence_2.Append(Fade(0f, FadeOutSeconds).OnComplete(ResetSilently)).SetUpdate(realTime: true).Play();
+        _fadeOut = Fade(_fadeOut, 0f, FadeOutSeconds).OnComplete(_reset ??= ResetSilently);
         yield return Wait.NextFrame;
         yield return Wait.Seconds(FadeOutSeconds);
         isBusy = false;
     }
 
-    private Tween Fade(float alpha, float seconds) =>
-        _tweener.Fade(() => _label.Color, c => _label.Color = c, alpha, seconds).SetUpdate(realTime: true).SetTarget(_label);
-
-    private void ResetSilently() => text.value = 0;
-
-    private Sequence Replace(Sequence old)
+    /// <summary>Plays <paramref name="fade"/> again (or makes it the first time) towards <paramref name="alpha"/>
+    /// over <paramref name="seconds"/> of real time; a fade still playing is stopped first.</summary>
+    private Tween Fade(Tween? fade, float alpha, float seconds)
     {
-        old.Kill();
-        return _tweener.Sequence();
+        fade?.Kill();
+        var played = fade == null
+            ? _tweener.Fade(() => _label.Color, c => _label.Color = c, alpha, seconds)
+            : _tweener.Replay(fade, alpha, seconds);
+        return played.SetUpdate(realTime: true).SetTarget(_label);
     }
 
-    /// <summary>A sequence that can still be filled: the given one while it is empty and alive, else a new
-    /// one (a sequence that already played cannot take more tweens).</summary>
-    private Sequence Fresh(Sequence current) =>
-        current.IsActive && current.EntryCount == 0 ? current : Replace(current);
+    private void ResetSilently() => text.value = 0;
 }
