@@ -24,12 +24,15 @@ public sealed partial class DesktopHost
     private readonly FrameStats _stats = new();
     private readonly List<Task<bool>> _pendingScreenshots = new();
     private Task<bool>? _commandLineScreenshot;
+    private readonly List<Task<PreparedCoverage>> _coverageInTheMaking = new();
     private bool _everFocused;
 
     public DesktopHost(GameEngine engine, DesktopHostOptions? options = null)
     {
         _engine = engine;
         _options = options ?? new DesktopHostOptions();
+        // Started now, so the work runs while the window opens.
+        foreach (var texture in _options.TexturesInTheMaking) _coverageInTheMaking.Add(PreparedCoverage.When(texture));
     }
 
     /// <summary>Raised when the window loses focus (after <see cref="AppFocus"/> told the game).</summary>
@@ -51,6 +54,7 @@ public sealed partial class DesktopHost
     {
         if (!OpenWindow()) return 1;
         var textures = new TextureCache();
+        foreach (var coverage in _coverageInTheMaking) textures.Adopt(coverage);
         var painter = new WorldPainter(textures);
         DesktopAudio? audio = null;
         try

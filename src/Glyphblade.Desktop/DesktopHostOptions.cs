@@ -17,6 +17,10 @@ public sealed record DesktopHostOptions
     /// done on workers meanwhile (the art) is ready by the time the scene asks for it.</summary>
     public Action? WindowOpened { get; init; }
 
+    /// <summary>Textures being made on workers that the first frame draws (the atlas): their texel
+    /// coverage is worked out on a worker as soon as each is made, so the first frame does not.</summary>
+    public IReadOnlyList<Task<Engine.Rendering.Texture>> TexturesInTheMaking { get; init; } = [];
+
     /// <summary>Window size in pixels when not full screen.</summary>
     public int Width { get; init; } = DisplaySettings.DefaultWindowWidth;
 

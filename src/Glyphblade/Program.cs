@@ -44,7 +44,7 @@ if (options.IconPath is { } iconPath)
 }
 
 // The window takes longest to open; the art is rasterised on a worker meanwhile.
-if (!options.Headless) GameContent.PrepareArtInBackground();
+Task<Glyphblade.Engine.Rendering.Texture>[] atlasInTheMaking = options.Headless ? [] : [GameContent.PrepareArtInBackground()];
 
 DataFolder data;
 try
@@ -80,6 +80,7 @@ using (data)
             Fullscreen = options.Fullscreen || FullScreenSetting.IsRemembered(data.Preferences),
             Icon = () => GameIcon.Build(GameContent.For(engine).Art, GameIcon.WindowSize),
             WindowOpened = () => engine.Scenes.LoadScene(start),
+            TexturesInTheMaking = atlasInTheMaking,
             Width = options.WindowWidth ?? DisplaySettings.DefaultWindowWidth,
             Height = options.WindowHeight ?? DisplaySettings.DefaultWindowHeight,
             Muted = options.Mute,
