@@ -24,12 +24,15 @@ public sealed partial class DesktopHost
     private readonly FrameStats _stats = new();
     private readonly List<Task<bool>> _pendingScreenshots = new();
     private Task<bool>? _commandLineScreenshot;
+    private readonly List<Task<PreparedCoverage>> _coverageInTheMaking = new();
     private bool _everFocused;
 
     public DesktopHost(GameEngine engine, DesktopHostOptions? options = null)
     {
         _engine = engine;
         _options = options ?? new DesktopHostOptions();
+        // Started now, so the work runs while the window opens.
+        foreach (var texture in _options.TexturesInTheMaking) _coverageInTheMaking.Add(PreparedCoverage.When(texture));
     }
 
     /// <summary>Raised when the window loses focus (after <see cref="AppFocus"/> told the game).</summary>
@@ -51,14 +54,15 @@ public sealed partial class DesktopHost
     {
         if (!OpenWindow()) return 1;
         var textures = new TextureCache();
+        foreach (var coverage in _coverageInTheMaking) textures.Adopt(coverage);
         var painter = new WorldPainter(textures);
         DesktopAudio? audio = null;
-        UiPainter? ui = null;
         try
         {
+            _options.WindowOpened?.Invoke();
             var input = new DesktopInput(_engine);
             audio = new DesktopAudio(_engine, _options.Muted);
-            ui = new UiPainter();
+            var ui = new UiPainter(textures);
             var painters = new Painters(painter, ui, textures);
             RunLoop(painters, input, audio);
             if (_options.ScreenshotPath != null && _commandLineScreenshot == null)
@@ -71,7 +75,6 @@ public sealed partial class DesktopHost
         {
             _engine.NotifyQuit();
             audio?.Dispose();
-            ui?.Dispose();
             painter.Dispose();
             textures.Dispose();
             Raylib.CloseWindow();
@@ -100,7 +103,7 @@ public sealed partial class DesktopHost
             Log.Error("Could not open the game window (is a display available?)");
             return false;
         }
-        if (_options.Icon != null) WindowIcon.Set(_options.Icon);
+        if (_options.Icon != null) WindowIcon.Set(_options.Icon());
         // Esc belongs to the game (pause), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         // F12 is the game's own screenshot, saved in the data folder; the library's would be a second one.

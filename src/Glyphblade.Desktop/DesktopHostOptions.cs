@@ -8,8 +8,18 @@ public sealed record DesktopHostOptions
 {
     public string Title { get; init; } = DisplaySettings.WindowTitle;
 
-    /// <summary>The window's icon (null: the desktop's default).</summary>
-    public PixelImage? Icon { get; init; }
+    /// <summary>Draws the window's icon once the window is open (null: the desktop's default). Asked for
+    /// only then, so art still being made on a worker can finish while the window sets itself up.</summary>
+    public Func<PixelImage>? Icon { get; init; }
+
+    /// <summary>Runs once on the game's thread right after the window opened and before the first frame.
+    /// The start scene is loaded here: opening the window is the slowest step of a launch, and the work
+    /// done on workers meanwhile (the art) is ready by the time the scene asks for it.</summary>
+    public Action? WindowOpened { get; init; }
+
+    /// <summary>Textures being made on workers that the first frame draws (the atlas): their texel
+    /// coverage is worked out on a worker as soon as each is made, so the first frame does not.</summary>
+    public IReadOnlyList<Task<Engine.Rendering.Texture>> TexturesInTheMaking { get; init; } = [];
 
     /// <summary>Window size in pixels when not full screen.</summary>
     public int Width { get; init; } = DisplaySettings.DefaultWindowWidth;

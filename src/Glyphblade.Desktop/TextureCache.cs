@@ -16,6 +16,7 @@ internal sealed class TextureCache : IDisposable
 
     private readonly Dictionary<int, Entry> _entries = new();
     private readonly List<int> _stale = new();
+    private readonly List<Task<PreparedCoverage>> _preparedCoverage = new();
     private int _frame;
 
     public int Count => _entries.Count;
@@ -44,10 +45,32 @@ internal sealed class TextureCache : IDisposable
         var entry = _entries[texture.Id];
         if (entry.Coverage == null || entry.CoverageRevision != texture.Revision)
         {
-            entry.Coverage = new TexelCoverage(texture.Image);
+            entry.Coverage = TakePrepared(texture) ?? new TexelCoverage(texture.Image);
             entry.CoverageRevision = texture.Revision;
         }
         return entry.Coverage;
+    }
+
+    /// <summary>Hands over coverage being worked out on a worker (the atlas, made while the window
+    /// opened), so the first frame that needs it waits for that work instead of doing it again.</summary>
+    public void Adopt(Task<PreparedCoverage> preparing) => _preparedCoverage.Add(preparing);
+
+    private TexelCoverage? TakePrepared(EngineTexture texture)
+    {
+        for (var i = 0; i < _preparedCoverage.Count; i++)
+        {
+            var preparing = _preparedCoverage[i];
+            // A texture that failed to be made is left to whoever asks for it; its coverage is worked out here.
+            try { preparing.Wait(); }
+            catch (AggregateException) { }
+            if (preparing.Status != TaskStatus.RanToCompletion) _preparedCoverage.RemoveAt(i--);
+            else if (preparing.Result.TextureId == texture.Id)
+            {
+                _preparedCoverage.RemoveAt(i);
+                return preparing.Result.Revision == texture.Revision ? preparing.Result.Coverage : null;
+            }
+        }
+        return null;
     }
 
     /// <summary>Called once per frame after drawing: drops copies of textures nobody drew for a while.</summary>

@@ -43,6 +43,9 @@ if (options.IconPath is { } iconPath)
     }
 }
 
+// The window takes longest to open; the art is rasterised on a worker meanwhile.
+Task<Glyphblade.Engine.Rendering.Texture>[] atlasInTheMaking = options.Headless ? [] : [GameContent.PrepareArtInBackground()];
+
 DataFolder data;
 try
 {
@@ -66,14 +69,18 @@ using (data)
         Console.Error.WriteLine($"Glyphblade: there is no scene \"{start}\"; scenes: {string.Join(", ", engine.Scenes.BuildList.Select(s => s.Name))}");
         return 2;
     }
-    engine.Scenes.LoadScene(start);
-
-    if (options.Headless) return HeadlessRunner.Run(engine, options);
+    if (options.Headless)
+    {
+        engine.Scenes.LoadScene(start);
+        return HeadlessRunner.Run(engine, options);
+    }
     var host = new DesktopHost(engine, new DesktopHostOptions
         {
             // The menu's full-screen choice is remembered; --fullscreen forces it for this launch.
             Fullscreen = options.Fullscreen || FullScreenSetting.IsRemembered(data.Preferences),
-            Icon = GameIcon.Build(GameContent.For(engine).Art, GameIcon.WindowSize),
+            Icon = () => GameIcon.Build(GameContent.For(engine).Art, GameIcon.WindowSize),
+            WindowOpened = () => engine.Scenes.LoadScene(start),
+            TexturesInTheMaking = atlasInTheMaking,
             Width = options.WindowWidth ?? DisplaySettings.DefaultWindowWidth,
             Height = options.WindowHeight ?? DisplaySettings.DefaultWindowHeight,
             Muted = options.Mute,

@@ -44,6 +44,20 @@ public class TexelCoverageTests
         Assert.Equal(opaque, new TexelCoverage(Image(Picture)).IsOpaque(left, right, top, bottom));
     }
 
+    [Fact]
+    public async Task PreparedOnAWorker_MatchesTheTextureItWasMadeFrom_AndAFailedTextureGivesNone()
+    {
+        var texture = new Engine.Rendering.Texture(Image(Picture));
+
+        var prepared = await PreparedCoverage.When(Task.Run(() => texture));
+
+        Assert.Equal((texture.Id, texture.Revision), (prepared.TextureId, prepared.Revision));
+        Assert.True(prepared.Coverage.TryVisibleRows(2, 1, 3, out var first, out var end));
+        Assert.Equal((2, 3), (first, end));
+        var failed = PreparedCoverage.When(Task.FromException<Engine.Rendering.Texture>(new FormatException("bad art")));
+        await Assert.ThrowsAnyAsync<OperationCanceledException>(() => failed);
+    }
+
     private static PixelImage Image(string[] rows)
     {
         var image = new PixelImage(rows[0].Length, rows.Length);

@@ -13,17 +13,18 @@ namespace Glyphblade.Desktop.Ui;
 /// Raylib text measurer into the engine's UI, so wrapping and alignment match the drawn font. Nothing
 /// is allocated per frame once textures are uploaded and buffers have grown.
 /// </summary>
-internal sealed class UiPainter : IDisposable
+internal sealed class UiPainter
 {
-    private readonly TextureCache _textures = new();
     private readonly UiImageDrawer _images;
     private readonly UiTextDrawer _texts;
     private readonly UiLineDrawer _lines = new();
     private readonly RaylibTextMeasurer _measurer;
 
-    public UiPainter()
+    /// <summary>Shares the world's texture cache: the UI's pictures come from the same atlas, which is
+    /// then uploaded to the GPU once.</summary>
+    public UiPainter(TextureCache textures)
     {
-        _images = new UiImageDrawer(_textures);
+        _images = new UiImageDrawer(textures);
         _measurer = new RaylibTextMeasurer(Raylib.GetFontDefault());
         _texts = new UiTextDrawer(_measurer);
     }
@@ -56,9 +57,5 @@ internal sealed class UiPainter : IDisposable
                     break;
             }
         }
-        _textures.EndFrame();
     }
-
-    /// <summary>Releases the painter's GPU textures; the host calls it before closing the window.</summary>
-    public void Dispose() => _textures.Dispose();
 }

@@ -28,6 +28,11 @@ public sealed class GameContent : SharedAsset
     public static GameContent For(GameEngine engine) =>
         engine.Assets.TryGet<GameContent>(AssetName, out var content) ? content : engine.Assets.Load(AssetName, new GameContent());
 
+    /// <summary>Starts making the art and its atlas on a worker, so the first scene finds it ready; the
+    /// task gives the atlas. Safe to call more than once; whoever needs the art first simply waits for
+    /// the same work.</summary>
+    public static Task<Texture> PrepareArtInBackground() => Task.Run(() => SharedArt.Value.Texture);
+
     public GameArt Art => SharedArt.Value.Art;
 
     /// <summary>The one texture all sprites are cut from.</summary>
