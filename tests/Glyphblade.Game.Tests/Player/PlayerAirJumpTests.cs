@@ -7,17 +7,8 @@ namespace Glyphblade.Game.Tests.Player;
 /// </summary>
 public class PlayerAirJumpTests
 {
-    public static TheoryData<int, int> RatesAndPhases()
-    {
-        var data = new TheoryData<int, int>();
-        foreach (var fps in new[] { 30, 60, 144 })
-            for (var phase = 0; phase < 10; phase++)
-                data.Add(fps, phase);
-        return data;
-    }
-
     [Theory]
-    [MemberData(nameof(RatesAndPhases))]
+    [MemberData(nameof(FrameTimings.RatesAndPhases), MemberType = typeof(FrameTimings))]
     public void FourTapsFromTheGround_GiveTwoJumps_AtEveryRateAndPhase(int fps, int phase)
     {
         var rig = PlayerRig.Load(new PlayerRig.Options { FrameTime = 1.0 / fps });

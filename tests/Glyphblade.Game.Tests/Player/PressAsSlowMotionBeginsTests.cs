@@ -17,17 +17,8 @@ namespace Glyphblade.Game.Tests.Player;
 /// </summary>
 public class PressAsSlowMotionBeginsTests
 {
-    public static TheoryData<int, int> RatesAndPhases()
-    {
-        var data = new TheoryData<int, int>();
-        foreach (var fps in new[] { 30, 60, 144 })
-            for (var phase = 0; phase < 10; phase++)
-                data.Add(fps, phase);
-        return data;
-    }
-
     [Theory]
-    [MemberData(nameof(RatesAndPhases))]
+    [MemberData(nameof(FrameTimings.RatesAndPhases), MemberType = typeof(FrameTimings))]
     public void PressJustBeforeTheEnemyBecomesActive_IsAJumpAndNeverAStroke(int fps, int phase)
     {
         var scene = Fight.Load(fps, phase);

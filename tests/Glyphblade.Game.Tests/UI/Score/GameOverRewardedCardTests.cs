@@ -25,27 +25,16 @@ public class GameOverRewardedCardTests
             keys.Tap(control);
             session.Step(2);
         }
-        Assert.True(session.StepUntil(() => session.InProgress, 600));
-        session.Game!.SetLives(1);
-        session.Level!.KillCharacter(session.Level.CurrentPlayableCharacters[0], true);
-        var score = new List<ScoreScreen>();
-        bool Counted()
-        {
-            score.Clear();
-            session.Engine.FindAll(score);
-            return score.Count == 1 && score[0].buttons!.ActiveSelf;
-        }
-        Assert.True(session.StepUntil(Counted, 600));
-        session.Step(2);
-        Assert.Equal(GameStatus.GameOver, session.Game.Status);
-        var offer = score[0].rewardOffer!;
+        var score = PlayToACountedGameOver(session);
+        Assert.Equal(GameStatus.GameOver, session.Game!.Status);
+        var offer = score.rewardOffer!;
         Assert.True(offer.button.SceneObject.ActiveInHierarchy);
         var coins = session.Engine.Preferences.GetInt(PreferenceKeys.Coins);
 
         var navigators = new List<Glyphblade.Game.UI.MenuNavigator>();
         session.Engine.FindAll(navigators);
         var navigator = navigators.Single(n => n.buttons.Contains(offer.button));
-        Assert.Same(score[0].Transform.Find("Buttons/Replay")!.SceneObject.GetComponent<Glyphblade.Engine.UI.Button>(), navigator.FocusedButton);
+        Assert.Same(score.Transform.Find("Buttons/Replay")!.SceneObject.GetComponent<Glyphblade.Engine.UI.Button>(), navigator.FocusedButton);
         // Right, not Up: Up is also the run's main action, which replays after a game over.
         Press(InputControl.ArrowRight);
         Press(InputControl.ArrowRight);
@@ -72,17 +61,7 @@ public class GameOverRewardedCardTests
         using var session = MainLevelSession.Start(seed: 3, new GameOptions { Autoplay = false });
         var keys = new ManualControlSource();
         session.Engine.Buttons.Source = keys;
-        Assert.True(session.StepUntil(() => session.InProgress, 600));
-        session.Game!.SetLives(1);
-        session.Level!.KillCharacter(session.Level.CurrentPlayableCharacters[0], true);
-        var score = new List<ScoreScreen>();
-        Assert.True(session.StepUntil(() =>
-        {
-            score.Clear();
-            session.Engine.FindAll(score);
-            return score.Count == 1 && score[0].buttons!.ActiveSelf;
-        }, 600));
-        session.Step(2);
+        PlayToACountedGameOver(session);
         var game = session.Game;
         var loads = session.CensusAtLoads.Count;
 
@@ -96,5 +75,22 @@ public class GameOverRewardedCardTests
         Assert.Same(game, session.Game);
         Assert.Equal(loads, session.CensusAtLoads.Count);
         Assert.Equal(GameStatus.GameOver, session.Game!.Status);
+    }
+
+    /// <summary>Loses the run's last life and waits until the score panel has counted and shows its buttons.</summary>
+    private static ScoreScreen PlayToACountedGameOver(MainLevelSession session)
+    {
+        Assert.True(session.StepUntil(() => session.InProgress, 600));
+        session.Game!.SetLives(1);
+        session.Level!.KillCharacter(session.Level.CurrentPlayableCharacters[0], true);
+        var score = new List<ScoreScreen>();
+        Assert.True(session.StepUntil(() =>
+        {
+            score.Clear();
+            session.Engine.FindAll(score);
+            return score.Count == 1 && score[0].buttons!.ActiveSelf;
+        }, 600));
+        session.Step(2);
+        return score[0];
     }
 }
