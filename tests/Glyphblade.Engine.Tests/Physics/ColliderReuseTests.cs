@@ -6,6 +6,7 @@ namespace Glyphblade.Engine.Tests.Physics;
 
 /// <summary>Pooled static colliders switched off and on keep their body: no garbage, while messages,
 /// queries and layers behave as for a collider built anew.</summary>
+[Collection(Glyphblade.Engine.Tests.AllocationMeasures.Name)]
 public class ColliderReuseTests
 {
     private readonly PhysicsRig _rig = new();

@@ -10,6 +10,7 @@ namespace Glyphblade.Game.Tests.Soak;
 /// and the slow-down that follows it (a tween), the verdict of a lift, a countdown running out, the renewal back to full speed after a fight, and a
 /// kill with its aftermath (the cut, the halves and the hit-stop).
 /// </summary>
+[Collection(Glyphblade.Game.Tests.AllocationMeasures.Name)]
 public class CombatAllocationTests
 {
     private const int WarmUpFrames = 120 * MainLevelSession.FramesPerSecond;

@@ -8,6 +8,7 @@ namespace Glyphblade.Game.Tests.Soak;
 /// makes garbage inside its step for every moving contact (its internals, out of our hands), so the
 /// measure leaves out what the physics world's steps allocate and holds the rest of each frame to zero.
 /// </summary>
+[Collection(Glyphblade.Game.Tests.AllocationMeasures.Name)]
 public class MainLevelAllocationTests
 {
     private const int WindowFrames = 600;

@@ -7,6 +7,7 @@ namespace Glyphblade.Game.Tests.Soak;
 /// of music and of speed) allocates nothing in the game's or the engine's code once every level has
 /// been shown once; what the physics world's steps allocate is left out, as in the plain-running measure.
 /// </summary>
+[Collection(Glyphblade.Game.Tests.AllocationMeasures.Name)]
 public class TransitionAllocationTests
 {
     private const string Disturbed = "a track started late or the run was reloaded in every stretch measured";

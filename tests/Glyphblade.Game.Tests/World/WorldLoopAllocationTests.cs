@@ -7,6 +7,7 @@ using Glyphblade.Game.World;
 
 namespace Glyphblade.Game.Tests.World;
 
+[Collection(Glyphblade.Game.Tests.AllocationMeasures.Name)]
 public class WorldLoopAllocationTests
 {
     /// <summary>

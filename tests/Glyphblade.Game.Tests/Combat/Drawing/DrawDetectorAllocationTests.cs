@@ -5,6 +5,7 @@ namespace Glyphblade.Game.Tests.Combat.Drawing;
 
 /// <summary>A fight's drawing costs the main thread no garbage once a few strokes have been drawn: the
 /// strokes, their point buffers and the recognition jobs are all reused.</summary>
+[Collection(Glyphblade.Game.Tests.AllocationMeasures.Name)]
 public class DrawDetectorAllocationTests
 {
     [Fact]
